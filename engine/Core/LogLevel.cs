@@ -1,0 +1,10 @@
+namespace Engine.Core;
+
+/// <summary>Severity of an engine log line.</summary>
+public enum LogLevel
+{
+    Info = 0,
+    Warning = 1,
+    Error = 2,
+    Exception = 3,
+}

@@ -1,0 +1,7 @@
+namespace Engine.Core;
+
+/// <summary>Resumes the routine at the end of the current frame, after drawing.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}

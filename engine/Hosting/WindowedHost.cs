@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Platform;
+using Raylib_cs;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// A host with a real window (Raylib, OpenGL). Minimising the window or losing focus pauses the app,
+/// getting it back resumes it; the close button delivers quit before the window closes.
+/// </summary>
+public sealed class WindowedHost : GameHost
+{
+    private readonly Stopwatch realClock = Stopwatch.StartNew();
+    private bool windowOpen;
+    private bool lastPaused;
+
+    private WindowedHost(HostOptions options, int refreshRate) : base(options, refreshRate, options.WindowWidth, options.WindowHeight)
+    {
+        World.Clock.RealtimeSource = () => realClock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Background colour drawn before the scene.</summary>
+    public static Color ClearColor { get; set; } = new(236, 240, 246, 255);
+
+    /// <summary>Opens the window. Throws when no display is available.</summary>
+    public static WindowedHost Open(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.WindowTitle ?? Application.ProductName);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is a display available?).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (refresh <= 0) refresh = 60;
+        var host = new WindowedHost(options, refresh) { windowOpen = true };
+        Raylib.SetTargetFPS(refresh);
+        Display.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(fps > 0 ? fps : host.RefreshRateNow());
+        return host;
+    }
+
+    private int RefreshRateNow()
+    {
+        int r = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return r > 0 ? r : 60;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the app quits, or <paramref name="maxFrames"/> frames ran.
+    /// With <paramref name="screenshotPath"/>, the last frame drawn is saved there as PNG.
+    /// </summary>
+    public void Run(int? maxFrames = null, string? screenshotPath = null)
+    {
+        Start();
+        double last = realClock.Elapsed.TotalSeconds;
+        int frames = 0;
+        while (windowOpen)
+        {
+            if (Raylib.WindowShouldClose() || World.QuitRequested)
+            {
+                DeliverQuit();
+                break;
+            }
+            UpdateWindowState();
+
+            double now = realClock.Elapsed.TotalSeconds;
+            double delta = now - last;
+            last = now;
+            frames++;
+            bool lastFrame = maxFrames is int max && frames >= max;
+            string? shot = lastFrame ? screenshotPath : null;
+            RunFrame(delta, () => Draw(shot));
+            if (lastFrame)
+            {
+                DeliverQuit();
+                break;
+            }
+        }
+    }
+
+    private void UpdateWindowState()
+    {
+        Display.Width = Raylib.GetScreenWidth();
+        Display.Height = Raylib.GetScreenHeight();
+        bool paused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        // under a bare X server nobody gives the window focus; only a change of state counts
+        if (paused == lastPaused) return;
+        lastPaused = paused;
+        if (World.Clock.FrameCount == 0 && paused) return;
+        SetPaused(paused);
+    }
+
+    private void Draw(string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ClearColor);
+        World.DrawSystems();
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) Log.Error($"WindowedHost - could not write the screenshot to {full}");
+            else Log.Info($"WindowedHost - screenshot saved to {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    protected override void DisposeCore()
+    {
+        if (!windowOpen) return;
+        windowOpen = false;
+        World.Shutdown();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,67 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Storage;
+using Game.Scenes;
+
+namespace Game;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 64;
+        }
+
+        var host = new HostOptions
+        {
+            DataDirectory = options.DataDirectory,
+            InitialScene = options.Scene ?? GameScenes.Loading,
+            WindowTitle = Application.ProductName,
+        };
+        GameScenes.AddTo(host);
+        host.StartupAssemblies.Add(typeof(Program).Assembly);
+        return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+    }
+
+    private static int RunHeadless(HostOptions options, CommandLine cmd)
+    {
+        options.FrameSeconds = 1.0 / 60.0;
+        using var host = HeadlessHost.Create(options, start: false);
+        if (!AcquireLock()) return 3;
+        if (cmd.ScreenshotPath is not null) Log.Warning("Program - --screenshot needs a window; ignored with --headless");
+        host.Start();
+        int frames = cmd.Frames ?? 600;
+        for (int i = 0; i < frames && !host.QuitRequested; i++) host.Step();
+        host.Quit();
+        return 0;
+    }
+
+    private static int RunWindowed(HostOptions options, CommandLine cmd)
+    {
+        WindowedHost host;
+        try { host = WindowedHost.Open(options); }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"The game window could not be opened: {e.Message}");
+            return 2;
+        }
+        using (host)
+        {
+            if (!AcquireLock()) return 3;
+            host.Run(cmd.Frames, cmd.ScreenshotPath);
+        }
+        return 0;
+    }
+
+    private static bool AcquireLock()
+    {
+        if (AppData.TryAcquireInstanceLock()) return true;
+        Log.Error($"Another copy of the game is already running on {AppData.PersistentDataPath}; close it first (two copies would damage the saves).");
+        return false;
+    }
+}

@@ -1,0 +1,18 @@
+using Engine.Hosting;
+
+namespace Game.Scenes;
+
+/// <summary>The game's scenes by build index.</summary>
+public static class GameScenes
+{
+    public const int Loading = 0;
+    public const int HoleLevel = 1;
+    public const int MergeBattle = 2;
+
+    public static void AddTo(HostOptions options)
+    {
+        options.Scenes[Loading] = new PlaceholderScene("Loading", "Loading…");
+        options.Scenes[HoleLevel] = new PlaceholderScene("HoleLevel", "Hole level");
+        options.Scenes[MergeBattle] = new PlaceholderScene("MergeBattle", "Merge battle");
+    }
+}
