@@ -1,0 +1,42 @@
+using Engine.Storage;
+
+namespace Game.Tests;
+
+public class ProgramTests
+{
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--headless", "--frames", "10" }, true)]
+    [InlineData(new[] { "--frames", "0" }, false)]
+    [InlineData(new[] { "--frames", "-3" }, false)]
+    [InlineData(new[] { "--frames" }, false)]
+    [InlineData(new[] { "--screenshot" }, false)]
+    [InlineData(new[] { "--data-dir", "/tmp/x", "--scene", "2" }, true)]
+    [InlineData(new[] { "--bogus" }, false)]
+    public void CommandLineAcceptsOnlyWellFormedOptions(string[] args, bool ok)
+    {
+        var parsed = CommandLine.Parse(args, out var error);
+        Assert.Equal(ok, parsed is not null);
+        Assert.Equal(ok, error is null);
+    }
+
+    [Fact]
+    public void HeadlessRunOfTheGameExitsCleanlyAndLeavesItsDataFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "game-run-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(0, Program.Main(["--headless", "--frames", "30", "--data-dir", dir]));
+            Assert.True(Directory.Exists(dir));
+            // the lock is released on exit, so the next start may take it
+            AppData.Configure(dir);
+            Assert.True(AppData.TryAcquireInstanceLock());
+            AppData.Release();
+        }
+        finally
+        {
+            AppData.Configure(null);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}
