@@ -154,10 +154,18 @@ internal sealed class SaveFixture : IDisposable
         return host;
     }
 
-    /// <summary>Closes everything and starts a new host on the same folder, as a new run of the game would.</summary>
-    public void Restart()
+    /// <summary>
+    /// Starts a new host on the same folder, as a new run of the game would. Without <paramref name="closeFirst"/>
+    /// the old databases are dropped unclosed (their files hold only what pause, quit and the writer stored).
+    /// </summary>
+    public void Restart(bool closeFirst = true)
     {
-        CloseAll();
+        if (closeFirst) CloseAll();
+        else
+        {
+            opened.AddRange(SaveGame.ResetForTests(closeDatabases: false));
+            foreach (var db in opened) ((StorageService_FileSplit)db.StorageService).StopThreadUpdateToDisk();
+        }
         Host.Dispose();
         Host = StartHost();
     }
