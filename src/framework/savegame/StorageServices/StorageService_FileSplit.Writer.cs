@@ -65,8 +65,7 @@ public sealed partial class StorageService_FileSplit
         isUpdatingAllChangesToDisk = true;
         try
         {
-            UpdateDatabaseToDisk();
-            UpdateNodeToDisk();
+            FlushPass(includeDatabase: true, includeNodes: true);
         }
         finally
         {
@@ -114,98 +113,114 @@ public sealed partial class StorageService_FileSplit
     }
 
     /// <summary>Writes the database record when it changed. A failed write keeps it marked for the next pass.</summary>
-    public void UpdateDatabaseToDisk()
-    {
-        var db = Db;
-        JsonNode? record;
-        long seq;
-        lock (db)
-        {
-            if (!databaseChanged) return;
-            try
-            {
-                record = db.ToJsonNode();
-            }
-            catch (Exception e)
-            {
-                bridge!.RunOnMainThread(() => Log.Exception(e));
-                return; // still marked: the next pass tries again
-            }
-            databaseChanged = false;
-            seq = ++snapshotSeq;
-        }
-
-        bool written;
-        lock (objLockUpdateDatabaseToDisk)
-        {
-            if (seq < databaseWrittenSeq) return; // a later snapshot is already on disk
-            written = TryWriteRecord(filePath_Database, record, ref databaseCipher, ref databaseFailing);
-            if (written)
-            {
-                databaseWrittenSeq = seq;
-                SaveFiles.FlushDirectory(rootFolderPath);
-            }
-        }
-        if (!written)
-        {
-            lock (db) databaseChanged = true;
-        }
-    }
+    public void UpdateDatabaseToDisk() => FlushPass(includeDatabase: true, includeNodes: false);
 
     /// <summary>Writes the records of the marked nodes and removes those of deleted ones. Failures stay marked.</summary>
-    public void UpdateNodeToDisk()
+    public void UpdateNodeToDisk() => FlushPass(includeDatabase: false, includeNodes: true);
+
+    /// <summary>
+    /// One flush: a snapshot of every pending record under one hold of the database lock, then the
+    /// files. Records that refer to others are written after them (deepest nodes first, the database
+    /// record last, removals at the very end), so a crash part-way leaves at worst an unreferenced
+    /// file, never a record that points at a node whose record is missing.
+    /// </summary>
+    private void FlushPass(bool includeDatabase, bool includeNodes)
     {
         var db = Db;
-        List<(SGNode Node, JsonNode? Record)> writes;
+        JsonNode? databaseRecord = null;
+        bool writeDatabase = false;
+        List<(SGNode Node, int Depth, JsonNode? Record)>? writes = null;
         List<SGNode>? deletes = null;
         long seq;
         lock (db)
         {
-            if (hashSetNodeChanged.Count == 0) return;
-            seq = ++snapshotSeq;
-            writes = new List<(SGNode, JsonNode?)>(hashSetNodeChanged.Count);
-            foreach (var node in hashSetNodeChanged)
+            if (includeDatabase && databaseChanged)
             {
-                if (node.IsDeleted)
-                {
-                    (deletes ??= new List<SGNode>()).Add(node);
-                    continue;
-                }
                 try
                 {
-                    writes.Add((node, node.ToJsonNode()));
+                    databaseRecord = db.ToJsonNode();
+                    databaseChanged = false;
+                    writeDatabase = true;
                 }
                 catch (Exception e)
                 {
-                    // left out until the node changes again
-                    bridge!.RunOnMainThread(() => Log.Exception(e));
+                    bridge!.RunOnMainThread(() => Log.Exception(e)); // still marked: the next pass tries again
                 }
             }
-            hashSetNodeChanged.Clear();
+            if (includeNodes && hashSetNodeChanged.Count > 0)
+            {
+                writes = new List<(SGNode, int, JsonNode?)>(hashSetNodeChanged.Count);
+                foreach (var node in hashSetNodeChanged)
+                {
+                    if (node.IsDeleted)
+                    {
+                        (deletes ??= new List<SGNode>()).Add(node);
+                        continue;
+                    }
+                    try
+                    {
+                        writes.Add((node, Depth(node), node.ToJsonNode()));
+                    }
+                    catch (Exception e)
+                    {
+                        bridge!.RunOnMainThread(() => Log.Exception(e)); // left out until the node changes again
+                    }
+                }
+                hashSetNodeChanged.Clear();
+            }
+            if (!writeDatabase && writes is null) return;
+            seq = ++snapshotSeq;
         }
 
         List<SGNode>? failed = null;
-        lock (objLockUpdateNodeToDisk)
+        if (writes is { Count: > 0 })
         {
-            bool wroteAny = false;
-            foreach (var (node, record) in writes)
+            writes.Sort(static (x, y) => y.Depth.CompareTo(x.Depth));
+            lock (objLockUpdateNodeToDisk)
             {
-                long id = node.NodeId;
-                if (nodeWrittenSeq.TryGetValue(id, out long last) && last > seq) continue;
-                bool streak = failingNodes.Contains(id);
-                if (TryWriteRecord(GetFilePath_Node(id), record, ref nodeCipher, ref streak))
+                foreach (var (node, _, record) in writes)
                 {
-                    nodeWrittenSeq[id] = seq;
-                    failingNodes.Remove(id);
-                    wroteAny = true;
+                    long id = node.NodeId;
+                    if (nodeWrittenSeq.TryGetValue(id, out long last) && last > seq) continue; // a later snapshot is on disk
+                    bool streak = failingNodes.Contains(id);
+                    if (TryWriteRecord(GetFilePath_Node(id), record, ref nodeCipher, ref streak))
+                    {
+                        nodeWrittenSeq[id] = seq;
+                        failingNodes.Remove(id);
+                    }
+                    else
+                    {
+                        failingNodes.Add(id);
+                        (failed ??= new List<SGNode>()).Add(node);
+                    }
                 }
-                else
+                SaveFiles.FlushDirectory(rootFolderPath);
+            }
+        }
+
+        bool databaseFailed = false;
+        if (writeDatabase)
+        {
+            lock (objLockUpdateDatabaseToDisk)
+            {
+                if (seq > databaseWrittenSeq)
                 {
-                    failingNodes.Add(id);
-                    (failed ??= new List<SGNode>()).Add(node);
+                    if (TryWriteRecord(filePath_Database, databaseRecord, ref databaseCipher, ref databaseFailing))
+                    {
+                        databaseWrittenSeq = seq;
+                        SaveFiles.FlushDirectory(rootFolderPath);
+                    }
+                    else
+                    {
+                        databaseFailed = true;
+                    }
                 }
             }
-            if (deletes is not null)
+        }
+
+        if (deletes is not null)
+        {
+            lock (objLockUpdateNodeToDisk)
             {
                 foreach (var node in deletes)
                 {
@@ -217,7 +232,6 @@ public sealed partial class StorageService_FileSplit
                         if (File.Exists(path)) File.Delete(path);
                         nodeWrittenSeq[id] = seq;
                         failingNodes.Remove(id);
-                        wroteAny = true;
                     }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                     {
@@ -225,16 +239,26 @@ public sealed partial class StorageService_FileSplit
                         (failed ??= new List<SGNode>()).Add(node);
                     }
                 }
+                SaveFiles.FlushDirectory(rootFolderPath);
             }
-            if (wroteAny) SaveFiles.FlushDirectory(rootFolderPath);
         }
-        if (failed is not null)
+
+        if (failed is not null || databaseFailed)
         {
             lock (db)
             {
-                foreach (var node in failed) hashSetNodeChanged.Add(node);
+                if (databaseFailed) databaseChanged = true;
+                if (failed is not null)
+                    foreach (var node in failed) hashSetNodeChanged.Add(node);
             }
         }
+    }
+
+    private static int Depth(SGNode node)
+    {
+        int depth = 0;
+        for (var p = node.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
     }
 
     /// <summary>Encrypts and atomically replaces one record file. False (logged once per failure streak) when it could not be written.</summary>

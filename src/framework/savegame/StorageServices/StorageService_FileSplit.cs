@@ -127,11 +127,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         DisposeSubscriptions();
     }
 
-    public override void SaveAllChangesImmediately()
-    {
-        UpdateDatabaseToDisk();
-        UpdateNodeToDisk();
-    }
+    public override void SaveAllChangesImmediately() => FlushPass(includeDatabase: true, includeNodes: true);
 
     public override JsonNode? LoadDatabaseDataJson(Database database)
     {

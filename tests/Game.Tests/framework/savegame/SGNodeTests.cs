@@ -225,8 +225,10 @@ public sealed class SGNodeTests : IDisposable
             child.SetInt(9); // writing into children is allowed
             break;
         }
-        var other = Task.Run(() => { lock (db) return true; });
-        Assert.True(other.Wait(TimeSpan.FromSeconds(10)), "the writer could not take the lock after the walk");
+        bool took = false;
+        var other = new Thread(() => { lock (db) took = true; });
+        other.Start();
+        Assert.True(other.Join(TimeSpan.FromSeconds(10)) && took, "another thread could not take the lock after the walk");
 
         Assert.Throws<InvalidOperationException>(() =>
         {

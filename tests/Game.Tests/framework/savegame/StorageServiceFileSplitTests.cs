@@ -316,12 +316,13 @@ public sealed class StorageServiceFileSplitTests : IDisposable
             if (i % 7 == 0) storage.SaveAllChangesImmediately();
             if (i % 500 == 0) fx.Host.Step();
         }
-        var flusher = Task.Run(() =>
+        var flusher = new Thread(() =>
         {
             for (int k = 0; k < 200; k++) storage.SaveAllChangesImmediately();
         });
+        flusher.Start();
         for (int i = 3001; i <= 4000; i++) node.SetInt(i);
-        flusher.Wait();
+        Assert.True(flusher.Join(TimeSpan.FromSeconds(60)));
         storage.SaveAllChangesImmediately();
         Assert.Contains("\"val\":4000", Read("n.101.dat"));
         db.CloseDatabase();

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Core;
+using Tessel.SaveGameSystem;
+
+namespace Game.Tests.Framework.Savegame;
+
+/// <summary>
+/// A child process writes save changes in a loop and is killed at random moments. After every kill
+/// the database must open, every record file must decrypt and parse, and the data must be a state
+/// the child had saved: no half-written record, nothing it reported as saved lost.
+/// </summary>
+public sealed class SaveCrashTests : IDisposable
+{
+    private const int Kills = 20;
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "save-crash-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Fact]
+    public void KilledWritersNeverLeaveADamagedOrOlderSave()
+    {
+        var childDll = Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll");
+        Assert.True(File.Exists(childDll), "the crash child was not built beside the tests");
+        var rnd = new Random(20261226);
+        int lastSeen = 0;
+        int kills = 0;
+        for (int run = 0; run < Kills; run++)
+        {
+            var (ready, savedBeforeKill) = RunAndKill(childDll, rnd.Next(80, 500));
+            Assert.True(ready >= lastSeen, $"run {run}: the child started from {ready}, below the {lastSeen} on disk before");
+            kills++;
+
+            int onDisk = CheckFolder(run);
+            Assert.True(onDisk >= savedBeforeKill, $"run {run}: {savedBeforeKill} was reported saved but the disk holds {onDisk}");
+            lastSeen = onDisk;
+        }
+        Assert.Equal(Kills, kills);
+        Assert.True(lastSeen > 0, "the child never got to save anything");
+    }
+
+    private (int Ready, int Saved) RunAndKill(string childDll, int runMs)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(childDll);
+        start.ArgumentList.Add(dataDir);
+        using var child = Process.Start(start)!;
+        int ready = -1, saved = 0;
+        var readyLine = child.StandardOutput.ReadLine();
+        if (readyLine is null || !readyLine.StartsWith("ready ", StringComparison.Ordinal))
+        {
+            child.Kill(entireProcessTree: true);
+            Assert.Fail("the child did not start: " + readyLine);
+        }
+        ready = int.Parse(readyLine!.AsSpan(6), CultureInfo.InvariantCulture);
+        saved = ready;
+
+        // let it write for a while, then cut it off as a power cut would (SIGKILL)
+        var reader = new Thread(() =>
+        {
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) is not null)
+                if (line.StartsWith("saved ", StringComparison.Ordinal))
+                    Volatile.Write(ref saved, int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture));
+        }) { IsBackground = true };
+        reader.Start();
+        child.WaitForExit(runMs);
+        child.Kill(entireProcessTree: true);
+        child.WaitForExit();
+        reader.Join(TimeSpan.FromSeconds(10));
+        return (ready, Volatile.Read(ref saved));
+    }
+
+    /// <summary>Opens the database the child left and checks every record; returns the counter on disk.</summary>
+    private int CheckFolder(int run)
+    {
+        var folder = Path.Combine(dataDir, "SaveGame", "FileSplit", "db.0");
+        // the password reaches the disk before any record: without it there is nothing to check yet
+        if (!File.Exists(Path.Combine(folder, "dbp.dat"))) return 0;
+        // every record file decrypts and parses on its own
+        var pass = SgPassManager.GetOrCreateDbPassInFile(Path.Combine(folder, "dbp.dat"), "0");
+        var key = SGAesEncrypt.GetKeyBytes(pass);
+        foreach (var file in Directory.GetFiles(folder, "*.dat"))
+        {
+            if (Path.GetFileName(file) == "dbp.dat") continue;
+            var bytes = File.ReadAllBytes(file);
+            Assert.True(bytes.Length > 0, $"run {run}: empty record {file}");
+            var text = SGAesEncrypt.DecryptBytesToString(bytes, key);
+            Assert.NotNull(System.Text.Json.Nodes.JsonNode.Parse(text!));
+        }
+
+        using var fx = new SaveFixture(dataDir);
+        var (db, _, _) = fx.OpenManual();
+        Assert.Equal(0, fx.LogSink.Count(LogLevel.Exception));
+        Assert.Equal(0, fx.LogSink.Count(LogLevel.Error));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        if (!db.HasChild("crash")) return 0;
+        var crash = db["crash"];
+        int counter = crash["counter"].GetInt();
+        for (int k = 0; k < 4; k++)
+        {
+            if (!crash.HasChild("pair" + k)) continue;
+            var pair = crash["pair" + k];
+            // a and -a were set in one locked block: one record holds both or neither
+            Assert.Equal(pair["a"].GetInt(), -pair["b"].GetInt());
+            Assert.InRange(pair["a"].GetInt(), 0, int.MaxValue);
+        }
+        if (crash.HasChild("list"))
+        {
+            foreach (var entry in crash["list"])
+                if (entry.NodeType == NodeType.Object) Assert.True(entry.HasChild("x"), $"run {run}: list entry {entry.Key} lost its record");
+        }
+        db.CloseDatabase();
+        return counter;
+    }
+}

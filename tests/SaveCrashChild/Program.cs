@@ -1,0 +1,54 @@
+using System.Globalization;
+using Engine.Hosting;
+using Tessel.SaveGameSystem;
+
+namespace SaveCrashChild;
+
+/// <summary>
+/// Writes save changes in a loop until it is killed. Each step sets a counter and, in one locked
+/// block, pairs (a, -a) in several node records, adds and removes list entries, and now and then
+/// pauses (a flush) and prints "saved N" once the counter N is on disk.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1) return 64;
+        using var host = HeadlessHost.Create(new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = args[0] });
+        SaveGame.InitializeOnLoad();
+        var db = SaveGame.Default;
+        var crash = db["crash"];
+        int counter = crash["counter"].GetInt();
+        Console.Out.WriteLine("ready " + counter.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+        var rnd = new Random();
+        while (true)
+        {
+            counter++;
+            lock (db)
+            {
+                crash["counter"].SetInt(counter);
+                for (int k = 0; k < 4; k++)
+                {
+                    var pair = crash["pair" + k.ToString(CultureInfo.InvariantCulture)];
+                    pair["a"].SetInt(counter);
+                    pair["b"].SetInt(-counter);
+                }
+                var list = crash["list"];
+                list.AddChildValue(counter);
+                var sub = list.AddChild();
+                sub["x"].SetInt(counter);
+                if (list.ChildCount > 20) list.DeleteChildAt(0);
+                if (list.ChildCount > 20) list.DeleteChildAt(0);
+            }
+            if (rnd.Next(40) == 0)
+            {
+                host.SetPaused(true);
+                Console.Out.WriteLine("saved " + counter.ToString(CultureInfo.InvariantCulture));
+                Console.Out.Flush();
+                host.SetPaused(false);
+            }
+            host.Step();
+        }
+    }
+}
