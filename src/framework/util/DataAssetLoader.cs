@@ -16,13 +16,30 @@ public static class DataAssetLoader
 {
     private static readonly ConcurrentDictionary<Type, JsonSerializerOptions> optionsByRoot = new();
     private static readonly ConcurrentDictionary<Type, bool> loaderAdded = new();
+    private static readonly ConcurrentDictionary<(Type, string), Func<string, string, DataAsset?>> textFormats = new();
 
     /// <summary>The asset of type <typeparamref name="T"/> at <paramref name="path"/>, or null (logged by the resource folder) when there is none.</summary>
     public static T? Load<T>(string path) where T : DataAsset
     {
         if (loaderAdded.TryAdd(typeof(T), true))
-            Resources.AddLoader<T>(static file => FromJson<T>(file.ReadAllText(), file.Name));
+            Resources.AddLoader<T>(static file => Read<T>(file));
         return Resources.Load<T>(path);
+    }
+
+    /// <summary>
+    /// Reads files of <typeparamref name="T"/> with this extension (".csv") through <paramref name="read"/>
+    /// (text, asset name) instead of as JSON. The reader runs <see cref="DataAsset.OnAfterLoad"/> itself if it needs it.
+    /// </summary>
+    public static void AddTextFormat<T>(string extension, Func<string, string, T?> read) where T : DataAsset
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        textFormats[(typeof(T), extension.ToLowerInvariant())] = read;
+    }
+
+    private static T? Read<T>(ResourceFile file) where T : DataAsset
+    {
+        if (textFormats.TryGetValue((typeof(T), file.Extension), out var read)) return read(file.ReadAllText(), file.Name) as T;
+        return FromJson<T>(file.ReadAllText(), file.Name);
     }
 
     /// <summary>Builds an asset from its JSON text; throws <see cref="JsonException"/> on malformed text.</summary>
