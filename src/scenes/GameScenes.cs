@@ -11,7 +11,7 @@ public static class GameScenes
 
     public static void AddTo(HostOptions options)
     {
-        options.Scenes[Loading] = new PlaceholderScene("Loading", "Loading...");
+        options.Scenes[Loading] = new LoadingScene();
         options.Scenes[HoleLevel] = new PlaceholderScene("HoleLevel", "Hole level");
         options.Scenes[MergeBattle] = new PlaceholderScene("MergeBattle", "Merge battle");
     }
