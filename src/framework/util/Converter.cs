@@ -32,13 +32,19 @@ public static class Converter
     {
         try
         {
-            if (DateTime.TryParseExact(s, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var date)
-                || DateTime.TryParseExact(s, DateFormat, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out date))
+            bool invariant = DateTime.TryParseExact(s, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var date);
+            // an older stamp in a non-Gregorian calendar (Thai, Hijri) also parses as a Gregorian date, but
+            // centuries off; such a stamp is read in the device's calendar instead
+            if ((!invariant || !IsPlausible(date))
+                && DateTime.TryParseExact(s, DateFormat, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out var local)
+                && (!invariant || IsPlausible(local)))
             {
-                Log.Info("String to date success");
-                return date;
+                date = local;
+                invariant = true;
             }
-            return default;
+            if (!invariant) return default;
+            Log.Info("String to date success");
+            return date;
         }
         catch (Exception e)
         {
@@ -46,6 +52,8 @@ public static class Converter
             return default;
         }
     }
+
+    private static bool IsPlausible(DateTime date) => date.Year is >= 2000 and <= 2200;
 
     /// <summary>"hh:mm:ss" from seconds, each part cut to whole units; hours above 99 keep all their digits.</summary>
     public static string SecondToTimeString(float sec)

@@ -16,6 +16,7 @@ public static class DataAssetLoader
 {
     private static readonly ConcurrentDictionary<Type, JsonSerializerOptions> optionsByRoot = new();
     private static readonly ConcurrentDictionary<Type, bool> loaderAdded = new();
+    private static readonly ConcurrentDictionary<Type, (FieldInfo, string)[]> storedFields = new();
     private static readonly ConcurrentDictionary<(Type, string), Func<string, string, DataAsset?>> textFormats = new();
 
     /// <summary>The asset of type <typeparamref name="T"/> at <paramref name="path"/>, or null (logged by the resource folder) when there is none.</summary>
@@ -45,12 +46,36 @@ public static class DataAssetLoader
     /// <summary>Builds an asset from its JSON text; throws <see cref="JsonException"/> on malformed text.</summary>
     public static T FromJson<T>(string json, string name) where T : DataAsset
     {
-        var asset = JsonSerializer.Deserialize<T>(json, OptionsFor(typeof(T)))
-            ?? throw new JsonException($"The data of '{name}' is empty.");
+        var options = OptionsFor(typeof(T));
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException($"The data of '{name}' is not an object.");
+        // read field by field: an asset that is itself a collection (a dictionary asset) is still stored as its fields
+        var asset = (T)(Activator.CreateInstance(typeof(T), nonPublic: true)
+            ?? throw new JsonException($"{typeof(T).Name} cannot be created."));
+        foreach (var (field, key) in StoredFields(typeof(T)))
+        {
+            if (doc.RootElement.TryGetProperty(key, out var element))
+                field.SetValue(asset, element.Deserialize(field.FieldType, options));
+        }
         asset.Name = name;
         asset.OnAfterLoad();
         return asset;
     }
+
+    // public fields and [JsonInclude] ones, from the asset class up to DataAsset; [JsonIgnore] opts out
+    private static (FieldInfo Field, string Key)[] StoredFields(Type type) => storedFields.GetOrAdd(type, static t =>
+    {
+        var result = new List<(FieldInfo, string)>();
+        for (var c = t; c is not null && c != typeof(DataAsset); c = c.BaseType)
+        {
+            foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(JsonIgnoreAttribute)) || !(f.IsPublic || f.IsDefined(typeof(JsonIncludeAttribute)))) continue;
+                result.Add((f, f.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? f.Name));
+            }
+        }
+        return result.ToArray();
+    });
 
     private static JsonSerializerOptions OptionsFor(Type root) => optionsByRoot.GetOrAdd(root, static r =>
     {
