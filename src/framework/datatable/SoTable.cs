@@ -89,7 +89,7 @@ public abstract class SoTable<TTable, TRow> : DataAsset where TTable : SoTable<T
     };
 
     /// <summary>The table's index, built from the row list on first use; null (logged) when it cannot be built.</summary>
-    protected static TIndex? IndexOf<TIndex>(Func<TTable, TIndex?> index) where TIndex : class
+    protected static TIndex? EnsureIndex<TIndex>(Func<TTable, TIndex?> index) where TIndex : class
     {
         var table = Instance;
         if (table is null) return null;

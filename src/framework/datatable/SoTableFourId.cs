@@ -13,7 +13,7 @@ public abstract class SoTableFourId<TTable, TRow, TId1, TId2, TId3, TId4> : SoTa
     private Dictionary<TId1, Dictionary<TId2, Dictionary<TId3, Dictionary<TId4, TRow>>>>? m_dictRow;
 
     public static Dictionary<TId1, Dictionary<TId2, Dictionary<TId3, Dictionary<TId4, TRow>>>>? DictRow
-        => IndexOf(static t => ((SoTableFourId<TTable, TRow, TId1, TId2, TId3, TId4>)t).m_dictRow);
+        => EnsureIndex(static t => ((SoTableFourId<TTable, TRow, TId1, TId2, TId3, TId4>)t).m_dictRow);
 
     public abstract void GetRowId(TRow row, out TId1 id1, out TId2 id2, out TId3 id3, out TId4 id4);
 

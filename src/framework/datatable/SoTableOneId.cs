@@ -10,7 +10,7 @@ public abstract class SoTableOneId<TTable, TRow, TId> : SoTable<TTable, TRow>
     private Dictionary<TId, TRow>? m_dictRow;
 
     /// <summary>Id to row, built on first use.</summary>
-    public static Dictionary<TId, TRow>? DictRow => IndexOf(static t => ((SoTableOneId<TTable, TRow, TId>)t).m_dictRow);
+    public static Dictionary<TId, TRow>? DictRow => EnsureIndex(static t => ((SoTableOneId<TTable, TRow, TId>)t).m_dictRow);
 
     public abstract TId GetRowId(TRow row);
 

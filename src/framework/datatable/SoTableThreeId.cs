@@ -12,7 +12,7 @@ public abstract class SoTableThreeId<TTable, TRow, TId1, TId2, TId3> : SoTable<T
     private Dictionary<TId1, Dictionary<TId2, Dictionary<TId3, TRow>>>? m_dictRow;
 
     public static Dictionary<TId1, Dictionary<TId2, Dictionary<TId3, TRow>>>? DictRow
-        => IndexOf(static t => ((SoTableThreeId<TTable, TRow, TId1, TId2, TId3>)t).m_dictRow);
+        => EnsureIndex(static t => ((SoTableThreeId<TTable, TRow, TId1, TId2, TId3>)t).m_dictRow);
 
     public abstract void GetRowId(TRow row, out TId1 id1, out TId2 id2, out TId3 id3);
 

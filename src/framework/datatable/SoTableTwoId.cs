@@ -12,7 +12,7 @@ public abstract class SoTableTwoId<TTable, TRow, TId1, TId2> : SoTable<TTable, T
     private Dictionary<TId1, Dictionary<TId2, TRow>>? m_dictRow;
 
     /// <summary>First id to (second id to row), built on first use; inner dictionaries keep the order ids first appeared in.</summary>
-    public static Dictionary<TId1, Dictionary<TId2, TRow>>? DictRow => IndexOf(static t => ((SoTableTwoId<TTable, TRow, TId1, TId2>)t).m_dictRow);
+    public static Dictionary<TId1, Dictionary<TId2, TRow>>? DictRow => EnsureIndex(static t => ((SoTableTwoId<TTable, TRow, TId1, TId2>)t).m_dictRow);
 
     public abstract void GetRowId(TRow row, out TId1 id1, out TId2 id2);
 

@@ -136,15 +136,21 @@ public static class SaveGame
         return databaseId.ToLowerInvariant();
     }
 
-    /// <summary>Closes every database the facade holds and forgets the cached folder (test isolation).</summary>
-    internal static void ResetForTests()
+    /// <summary>
+    /// Forgets every database the facade holds and the cached folder (test isolation); closes them unless
+    /// <paramref name="closeDatabases"/> is false, as when a run ends without logging out. Returns them.
+    /// </summary>
+    internal static List<Database> ResetForTests(bool closeDatabases = true)
     {
-        foreach (var db in dictDatabase.Values) db.CloseDatabase();
+        var dropped = new List<Database>(dictDatabase.Values);
+        if (sharedDatabase is not null) dropped.Add(sharedDatabase);
+        if (closeDatabases)
+            foreach (var db in dropped) db.CloseDatabase();
         dictDatabase.Clear();
-        sharedDatabase?.CloseDatabase();
         sharedDatabase = null;
         defaultDatabase = null;
         persistentDataPathInternal = string.Empty;
         deviceUniqueIdentifierInternal = string.Empty;
+        return dropped;
     }
 }

@@ -9,7 +9,7 @@ namespace Tessel.Utilities;
 /// A component that lets go of what its fields refer to when it is destroyed: list, array and
 /// dictionary fields are emptied (the collection itself, so whoever shares it sees it empty), and every
 /// field that is not a plain number, bool or char goes back to its default. The engine's own fields of
-/// the component are left alone.
+/// the component are left alone. A subclass that has its own destroy hook calls <c>base.OnDestroy()</c>.
 /// </summary>
 public abstract class BaseComponent : Component
 {

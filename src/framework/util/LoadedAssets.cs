@@ -12,9 +12,18 @@ public static class LoadedAssets
     private static readonly List<WeakReference<DataAsset>> all = new();
     private static readonly HashSet<DataAsset> kept = new(ReferenceEqualityComparer.Instance);
 
+    private static int pruneAt = 256;
+
     internal static void Track(DataAsset asset)
     {
-        lock (gate) all.Add(new WeakReference<DataAsset>(asset));
+        lock (gate)
+        {
+            all.Add(new WeakReference<DataAsset>(asset));
+            // throwaway assets (a table's path probe) would otherwise pile up between searches
+            if (all.Count < pruneAt) return;
+            Prune();
+            pruneAt = Math.Max(256, all.Count * 2);
+        }
     }
 
     /// <summary>Appends every live asset of type <typeparamref name="T"/> to <paramref name="results"/>, oldest first.</summary>
@@ -23,17 +32,20 @@ public static class LoadedAssets
         ArgumentNullException.ThrowIfNull(results);
         lock (gate)
         {
-            for (int i = all.Count - 1; i >= 0; i--)
-            {
-                if (!all[i].TryGetTarget(out var a) || EngineObject.IsGone(a))
-                {
-                    if (a is not null) kept.Remove(a);
-                    all.RemoveAt(i);
-                }
-            }
+            Prune();
             for (int i = 0; i < all.Count; i++)
                 if (all[i].TryGetTarget(out var a) && a is T t) results.Add(t);
         }
+    }
+
+    private static void Prune()
+    {
+        all.RemoveAll(static w =>
+        {
+            if (w.TryGetTarget(out var a) && !EngineObject.IsGone(a)) return false;
+            if (a is not null) kept.Remove(a);
+            return true;
+        });
     }
 
     /// <summary>Keeps the asset alive for the run even when nothing else refers to it.</summary>

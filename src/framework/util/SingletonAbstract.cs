@@ -5,7 +5,8 @@ namespace Tessel.Utilities;
 /// <summary>
 /// A component whose first created instance becomes <see cref="Instance"/> and then runs <see cref="LateAwake"/>.
 /// Later instances are neither registered nor destroyed. The object is not kept across scene loads and
-/// <see cref="Instance"/> is not cleared here; a subclass does either when it needs to.
+/// <see cref="Instance"/> is not cleared here; a subclass does either when it needs to. A subclass that
+/// has its own creation hook calls <c>base.Awake()</c>.
 /// </summary>
 public abstract class SingletonAbstract<T> : Component where T : SingletonAbstract<T>
 {

@@ -13,7 +13,7 @@ public sealed partial class CharacterCombatTable : SoTableTwoId<CharacterCombatT
     public const string ResourcePath = "Database/Character Combat Table";
 
     /// <summary>The highest ordinary level; levels above it are the special characters.</summary>
-    public static int maxCharacterLevel = 9;
+    public static readonly int maxCharacterLevel = 9;
 
     private static readonly int[] specialLevels = [10, 11, 12];
 
