@@ -83,6 +83,10 @@ public sealed class MasterManager : SingletonAsset<MasterManager>
             if (master is null)
             {
                 Log.Error("MasterManager - the settings file '" + ResourcePath + "' could not be read; the game runs on the default settings");
+                // a file that failed half-way may have left a half-read asset behind: it must not count as a second one
+                loaded.Clear();
+                LoadedAssets.FindAll(loaded);
+                for (int i = 0; i < loaded.Count; i++) DestroyImmediate(loaded[i]);
                 master = new MasterManager();
                 master.OnAfterLoad();
             }
