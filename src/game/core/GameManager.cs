@@ -102,6 +102,7 @@ public sealed class GameManager : Component
             return;
         }
         Debugger.Log("GameManager: OnLevelTimeOver");
+        // marked over before the listeners hear of it, so one that ends the run again is ignored too
         _isPlaying = false;
         _isFinish = true;
         Hub.OnLevelTimeOver?.Invoke(isCollect ? "WELL DONE!" : "TIME'S UP!");
