@@ -17,5 +17,7 @@ public sealed class LoadingScene : ISceneBuilder
         screen.Build(scene);
         var app = new GameObject("AppManager");
         app.AddComponent<AppManager>().masterManager = DataAssetLoader.Load<MasterManager>(MasterManager.ResourcePath);
+        // the play flow lives from the first scene on, kept across every later load
+        new GameObject("GameManager").AddComponent<GameManager>();
     }
 }
