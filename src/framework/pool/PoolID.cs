@@ -1,0 +1,6 @@
+namespace Tessel.PoolSystem;
+
+/// <summary>Pool ids a game may declare; the library itself declares none.</summary>
+public enum PoolID
+{
+}

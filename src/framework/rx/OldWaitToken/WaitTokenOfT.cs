@@ -1,0 +1,268 @@
+using System.Globalization;
+using System.Text;
+using Engine.Core;
+
+namespace Tessel.RxSystem.OldWaitToken;
+
+/// <summary>
+/// A token with one result. The earlier generation of the completion token, kept beside the current one: it ends once
+/// (first outcome wins), runs its callbacks on the main thread, and passes its outcome to the tokens
+/// registered with <see cref="NotifyOtherWhenFinished"/>. No parent, no time-out. Any thread.
+/// </summary>
+public class WaitToken<T> : CustomWait
+{
+    private T result = default!;
+    private volatile bool hasResult;
+    private volatile bool isCanceled;
+    private volatile bool isFaulted;
+    private long? errorCode;
+    private string? errorMessage;
+    private System.Exception? exception;
+    private System.Exception? exceptionFromErrorCodeAndMessage;
+    private List<Action<WaitToken<T>>>? listOnFinish;
+    private TaskCompletionSource<WaitToken<T>>? waitTask;
+    private List<WaitToken<T>>? listChild;
+    private readonly object objectLock = new();
+    private volatile bool isStartedWait;
+
+    public WaitToken() : this(true) { }
+
+    public WaitToken(bool startWaitNow) => isStartedWait = startWaitNow;
+
+    public bool IsFinished => hasResult || isCanceled || isFaulted;
+
+    public bool IsSucceeded => hasResult;
+
+    public bool IsCanceled => isCanceled;
+
+    public bool IsFaulted => isFaulted;
+
+    public bool IsFaultedOrCanceled => isFaulted || isCanceled;
+
+    public bool IsStartedWait
+    {
+        get => isStartedWait;
+        private set => isStartedWait = value;
+    }
+
+    public bool IsWaiting => isStartedWait && !IsFinished;
+
+    public long? ErrorCode => errorCode;
+
+    public string? ErrorMessage => errorMessage;
+
+    public override bool KeepWaiting => !IsFinished;
+
+    public System.Exception? Exception
+    {
+        get
+        {
+            if (!IsFinished || !isFaulted) return null;
+            if (exception is not null) return exception;
+            lock (objectLock) return exceptionFromErrorCodeAndMessage ??= new System.Exception(FaultToString());
+        }
+    }
+
+    public void StartWait() => IsStartedWait = true;
+
+    /// <summary>The result; throws while unfinished, after a cancellation, and (the fault's exception) after a fault.</summary>
+    public T Result
+    {
+        get
+        {
+            if (!IsFinished) throw new NullReferenceException("WaitToken is not finished. Please wait!");
+            if (isCanceled) throw new System.Exception("No result because was canceled");
+            if (isFaulted) throw Exception!;
+            return result;
+        }
+    }
+
+    public void SetResult(T result)
+    {
+        lock (objectLock)
+        {
+            if (IsFinished)
+            {
+                Log.Error("WaitToken finished, cannot set result!");
+                return;
+            }
+            this.result = result;
+            hasResult = true;
+        }
+        Finished();
+        ForEachChild(c => c.SetResult(result));
+    }
+
+    public static WaitToken<T> CreateSucceeded(T result)
+    {
+        var token = new WaitToken<T>();
+        token.SetResult(result);
+        return token;
+    }
+
+    public void Cancel()
+    {
+        lock (objectLock)
+        {
+            if (IsFinished)
+            {
+                Log.Warning("WaitToken finished, cannot cancel!");
+                return;
+            }
+            isCanceled = true;
+        }
+        Finished();
+        ForEachChild(static c => c.Cancel());
+    }
+
+    public void SetFault(long? errorCode, string? errorMessage, System.Exception? exception)
+    {
+        lock (objectLock)
+        {
+            if (IsFinished)
+            {
+                Log.Error("WaitToken finished, cannot set fault!");
+                return;
+            }
+            this.errorMessage = errorMessage;
+            this.errorCode = errorCode;
+            this.exception = exception;
+            isFaulted = true;
+        }
+        Finished();
+        ForEachChild(c => c.SetFault(errorCode, errorMessage, exception));
+    }
+
+    public void SetFault(System.Exception exception) => SetFault(null, null, exception);
+
+    public void SetFault(long errorCode) => SetFault(errorCode, null, null);
+
+    public void SetFault(string errorMessage) => SetFault(null, errorMessage, null);
+
+    public void SetFault(long errorCode, string errorMessage) => SetFault(errorCode, errorMessage, null);
+
+    public static WaitToken<T> CreateCanceled()
+    {
+        var token = new WaitToken<T>();
+        token.Cancel();
+        return token;
+    }
+
+    public static WaitToken<T> CreateFaulted(long? errorCode, string? errorMessage, System.Exception? exception)
+    {
+        var token = new WaitToken<T>();
+        token.SetFault(errorCode, errorMessage, exception);
+        return token;
+    }
+
+    public static WaitToken<T> CreateFaulted(System.Exception exception) => CreateFaulted(null, null, exception);
+
+    public static WaitToken<T> CreateFaulted(long errorCode) => CreateFaulted(errorCode, null, null);
+
+    public static WaitToken<T> CreateFaulted(string errorMessage) => CreateFaulted(null, errorMessage, null);
+
+    public static WaitToken<T> CreateFaulted(long errorCode, string errorMessage) => CreateFaulted(errorCode, errorMessage, null);
+
+    /// <summary>The same three lines as the current tokens give; null (logged) when unfinished or not faulted.</summary>
+    public virtual string? FaultToString()
+    {
+        if (!IsFinished)
+        {
+            Log.Error("Cannot get fault string because wait token is not finished");
+            return null;
+        }
+        if (!isFaulted)
+        {
+            Log.Error("Cannot get fault string because wait token is not fault");
+            return null;
+        }
+        var sb = new StringBuilder();
+        if (errorCode is long code) sb.Append("Error Code: ").Append(code.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        if (errorMessage is not null) sb.Append("Error Message: ").Append(errorMessage).Append('\n');
+        if (exception is not null) sb.Append("Exception: ").Append(exception.ToString()).Append('\n');
+        return sb.ToString();
+    }
+
+    /// <summary>Runs <paramref name="callback"/> on the main thread once the token has finished (at once when it has, on the main thread).</summary>
+    public WaitToken<T> OnFinish(Action<WaitToken<T>> callback)
+    {
+        lock (objectLock)
+        {
+            if (!IsFinished)
+            {
+                (listOnFinish ??= new List<Action<WaitToken<T>>>()).Add(callback);
+                return this;
+            }
+        }
+        if (TesselRx.IsMainThread) TryInvoke(callback);
+        else TesselRx.RunAction(() => TryInvoke(callback));
+        return this;
+    }
+
+    /// <summary>Completes with the token once it has finished, whatever the outcome; completed by the setter, nothing polls.</summary>
+    public Task<WaitToken<T>> WaitTask()
+    {
+        TaskCompletionSource<WaitToken<T>> source;
+        lock (objectLock)
+        {
+            if (waitTask is not null) return waitTask.Task;
+            source = waitTask = new TaskCompletionSource<WaitToken<T>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+        if (IsFinished) source.TrySetResult(this);
+        return source.Task;
+    }
+
+    /// <summary>Gives <paramref name="other"/> this token's outcome when it finishes, or at once when it has.</summary>
+    public void NotifyOtherWhenFinished(WaitToken<T> other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        lock (objectLock)
+        {
+            if (!IsFinished)
+            {
+                listChild ??= new List<WaitToken<T>>();
+                if (!listChild.Contains(other)) listChild.Add(other);
+                return;
+            }
+        }
+        if (isCanceled) other.Cancel();
+        else if (isFaulted) other.SetFault(errorCode, errorMessage, exception);
+        else other.SetResult(result);
+    }
+
+    /// <summary>Ends this token with <paramref name="other"/>'s outcome.</summary>
+    public void WaitOtherFinished(WaitToken<T> other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        other.NotifyOtherWhenFinished(this);
+    }
+
+    private void TryInvoke(Action<WaitToken<T>> callback)
+    {
+        try { callback(this); }
+        catch (System.Exception e) { Log.Exception(e); }
+    }
+
+    private void Finished()
+    {
+        TaskCompletionSource<WaitToken<T>>? source;
+        lock (objectLock) source = waitTask;
+        source?.TrySetResult(this);
+        if (listOnFinish is null) return;
+        if (TesselRx.IsMainThread) RunCallbacks();
+        else TesselRx.RunAction(RunCallbacks);
+    }
+
+    private void RunCallbacks()
+    {
+        var list = listOnFinish!;
+        for (int i = 0; i < list.Count; i++) TryInvoke(list[i]);
+    }
+
+    private void ForEachChild(Action<WaitToken<T>> action)
+    {
+        var list = listChild;
+        if (list is null) return;
+        for (int i = 0; i < list.Count; i++) action(list[i]);
+    }
+}
