@@ -14,8 +14,9 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length != 1) return 64;
-        using var host = HeadlessHost.Create(new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = args[0] });
-        SaveGame.InitializeOnLoad();
+        var options = new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = args[0] };
+        options.StartupAssemblies.Add(typeof(SaveGame).Assembly); // the scheduler and the save facade start as in the game
+        using var host = HeadlessHost.Create(options);
         var db = SaveGame.Default;
         var crash = db["crash"];
         int counter = crash["counter"].GetInt();

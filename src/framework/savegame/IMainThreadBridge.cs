@@ -1,18 +1,20 @@
+using Tessel.RxSystem;
+
 namespace Tessel.SaveGameSystem;
 
 /// <summary>
-/// The few main-thread services the storage back ends need: posting work to the main thread and the
-/// app's pause and quit notices. Kept behind this seam so the back ends do not depend on how the
-/// scheduler is built.
+/// The main-thread services the storage back ends use: posting work to the main thread and the app's
+/// pause and quit streams. The back ends take it from their creator so tests can drive the main thread
+/// by hand; in the game it is <see cref="TesselRxBridge"/>.
 /// </summary>
 internal interface IMainThreadBridge
 {
-    /// <summary>Runs <paramref name="action"/> on the main thread in a coming frame. Callable from any thread; never waits.</summary>
+    /// <summary>Runs <paramref name="action"/> on the main thread. Callable from any thread; never waits.</summary>
     void RunOnMainThread(Action action);
 
     /// <summary>Calls <paramref name="handler"/> on the main thread when the app pauses (true) or resumes (false).</summary>
-    IDisposable SubscribePause(Action<bool> handler);
+    Disposable? SubscribePause(Action<bool> handler);
 
     /// <summary>Calls <paramref name="handler"/> on the main thread when the app quits, before the window closes.</summary>
-    IDisposable SubscribeQuit(Action handler);
+    Disposable? SubscribeQuit(Action handler);
 }

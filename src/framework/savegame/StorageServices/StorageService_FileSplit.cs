@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Tessel.RxSystem;
 
 namespace Tessel.SaveGameSystem.StorageServices;
 
@@ -39,7 +40,7 @@ public sealed partial class StorageService_FileSplit : StorageService
     private Task? m_taskUpdateToDisk;
     private readonly object objLockUpdateNodeToDisk = new();
     private readonly object objLockUpdateDatabaseToDisk = new();
-    private readonly List<IDisposable> disposables = new();
+    private readonly Disposables disposables = new();
     private ulong currentMillisecond;
     private ulong lastTimeSetChanges;
     private ulong lastTimeUpdateAllChangesToDisk;
@@ -51,7 +52,7 @@ public sealed partial class StorageService_FileSplit : StorageService
 
     public StorageService_FileSplit() : this(null, runWriterThread: true) { }
 
-    /// <param name="bridge">Main-thread services; null takes the engine's, captured at open.</param>
+    /// <param name="bridge">Main-thread services; null takes the scheduler's (<see cref="TesselRxBridge"/>).</param>
     /// <param name="runWriterThread">False leaves the writer's rounds to <see cref="StepWriter"/> (tests).</param>
     internal StorageService_FileSplit(IMainThreadBridge? bridge, bool runWriterThread)
     {
@@ -75,7 +76,7 @@ public sealed partial class StorageService_FileSplit : StorageService
     {
         ArgumentNullException.ThrowIfNull(database);
         this.database = database;
-        bridge ??= new EngineMainThreadBridge();
+        bridge ??= TesselRxBridge.Instance;
         var persistent = SaveGame.persistentDataPath;
         if (string.IsNullOrEmpty(persistent))
             throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
@@ -102,8 +103,8 @@ public sealed partial class StorageService_FileSplit : StorageService
         highestStoredNodeId = ScanHighestNodeId();
 
         StartThreadUpdateToDisk();
-        disposables.Add(bridge.SubscribePause(OnAppPause));
-        disposables.Add(bridge.SubscribeQuit(OnAppQuit));
+        bridge.SubscribePause(OnAppPause).AddTo(disposables);
+        bridge.SubscribeQuit(OnAppQuit).AddTo(disposables);
     }
 
     public override void CloseService()
@@ -297,15 +298,8 @@ public sealed partial class StorageService_FileSplit : StorageService
 
     private void DisposeSubscriptions()
     {
-        lock (disposables)
-        {
-            foreach (var d in disposables)
-            {
-                try { d.Dispose(); }
-                catch (Exception e) { Log.Exception(e); }
-            }
-            disposables.Clear();
-        }
+        try { disposables.Dispose(); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     // ---- app pause and quit ----

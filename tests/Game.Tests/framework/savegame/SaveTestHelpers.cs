@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine.Core;
 using Engine.Hosting;
+using Tessel.RxSystem;
 using Tessel.SaveGameSystem;
 using Tessel.SaveGameSystem.StorageServices;
 
@@ -97,13 +98,13 @@ internal sealed class ManualBridge : IMainThreadBridge
         return now.Length;
     }
 
-    public IDisposable SubscribePause(Action<bool> handler)
+    public Disposable? SubscribePause(Action<bool> handler)
     {
         pause.Add(handler);
         return new Undo(() => pause.Remove(handler));
     }
 
-    public IDisposable SubscribeQuit(Action handler)
+    public Disposable? SubscribeQuit(Action handler)
     {
         quit.Add(handler);
         return new Undo(() => quit.Remove(handler));
@@ -121,7 +122,7 @@ internal sealed class ManualBridge : IMainThreadBridge
         foreach (var h in quit.ToArray()) h();
     }
 
-    private sealed class Undo(Action a) : IDisposable
+    private sealed class Undo(Action a) : Disposable
     {
         public void Dispose() => a();
     }
@@ -149,7 +150,10 @@ internal sealed class SaveFixture : IDisposable
     private HeadlessHost StartHost()
     {
         SaveGame.ResetForTests();
+        TesselRx.ResetForNewRun();
         var host = HeadlessHost.Create(new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = DataDir });
+        // what the start-up hooks do when the game starts
+        TesselRx.AutoInitialize();
         SaveGame.InitializeOnLoad();
         return host;
     }
@@ -183,7 +187,7 @@ internal sealed class SaveFixture : IDisposable
         return (db, storage, bridge);
     }
 
-    /// <summary>A database with the real writer thread and the engine's pause and quit.</summary>
+    /// <summary>A database with the real writer thread and the scheduler's pause and quit streams.</summary>
     public Database OpenThreaded(string id = "0")
     {
         var db = new Database(id, new StorageService_FileSplit());
@@ -203,6 +207,7 @@ internal sealed class SaveFixture : IDisposable
     {
         CloseAll();
         Host.Dispose();
+        TesselRx.ResetForNewRun();
         LogSink.Dispose();
         if (ownsDir && Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
     }
