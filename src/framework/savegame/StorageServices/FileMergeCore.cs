@@ -1,0 +1,513 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Engine.Core;
+using Tessel.RxSystem;
+
+namespace Tessel.SaveGameSystem.StorageServices;
+
+/// <summary>How a single-file back end encodes its file and its entries.</summary>
+internal enum FileMergeForm
+{
+    /// <summary>Cipher of a JSON object whose members hold the record texts.</summary>
+    CipheredJsonOfRecords,
+    /// <summary>Plain pairs text whose values are ciphers of the records.</summary>
+    PairsOfCiphers,
+    /// <summary>Cipher of pairs text whose values are Base64 of the records.</summary>
+    CipheredPairsOfBase64,
+    /// <summary>Plain JSON object whose members hold ciphers of the records.</summary>
+    JsonOfCiphers,
+}
+
+/// <summary>
+/// What the four single-file back ends share: the whole database in one "db.dat", read once at open
+/// into the content (entry key to encoded record), merged from marked records and rewritten whole.
+/// The content has its own lock, never held while the database lock is requested; each entry keeps
+/// the number of the snapshot it came from, so an older snapshot never replaces a newer one.
+/// </summary>
+internal sealed class FileMergeCore
+{
+    public const string DatabaseEntryKey = "db";
+    public const string NodeEntryFormat = "n.{0}";
+    public const string OddPiecesError = "Số lượng phần tử không chẵn -> check lại";
+    public const string NoNodeIdMarkError = "Không thể set changed cho node không có nodeId";
+    public const string NoNodeIdLoadError = "Không thể load datajson cho node không có nodeId";
+
+    private static readonly UTF8Encoding utf8 = new(false);
+
+    private readonly FileMergeForm form;
+    private readonly string rootFolderPathFormat;
+    private readonly ulong step, quiet, forced;
+    private readonly bool reportsRunningPass;
+    private readonly bool runWriterThread;
+    private IMainThreadBridge? bridge;
+
+    public byte[] dbPassBytes = [];
+    public string rootFolderPath = string.Empty;
+    public string filePath_Database = string.Empty;
+    public string filePath_DatabasePass = string.Empty;
+    private readonly OrderedDictionary<string, string> dictFileContent = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> entrySeq = new(StringComparer.Ordinal); // guarded by contentLock
+    private bool contentDirty;                                                         // guarded by contentLock: changed since the last good write
+    private bool writeFailing;                                                         // guarded by contentLock
+    private readonly object contentLock = new();
+    private volatile bool isServiceClosed;
+    private bool databaseChanged;
+    private Database? database;
+    private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
+    private volatile bool m_continueThreadUpdateToDisk = true;
+    private Task? m_taskUpdateToDisk;
+    private readonly Disposables disposables = new();
+    private ulong currentMillisecond;
+    private ulong lastTimeSetChanges;
+    private ulong lastTimeUpdateAllChangesToDisk;
+    private volatile bool isUpdatingAllChangesToDisk;
+    private long snapshotSeq;
+
+    public FileMergeCore(FileMergeForm form, string rootFolderPathFormat, ulong step, ulong quiet, ulong forced,
+        bool reportsRunningPass, IMainThreadBridge? bridge, bool runWriterThread)
+    {
+        this.form = form;
+        this.rootFolderPathFormat = rootFolderPathFormat;
+        this.step = step;
+        this.quiet = quiet;
+        this.forced = forced;
+        this.reportsRunningPass = reportsRunningPass;
+        this.bridge = bridge;
+        this.runWriterThread = runWriterThread;
+    }
+
+    public bool IsTaskUpdateToDiskFinished => m_taskUpdateToDisk?.IsCompleted ?? false;
+
+    public bool IsTaskUpdateToDiskFaulted => m_taskUpdateToDisk?.IsFaulted ?? false;
+
+    public ulong CurrentMillisecond => Interlocked.Read(ref currentMillisecond);
+
+    private Database Db => database ?? throw new InvalidOperationException("The storage service has not been opened.");
+
+    private bool IsJsonContent => form is FileMergeForm.CipheredJsonOfRecords or FileMergeForm.JsonOfCiphers;
+
+    private bool IsFileCiphered => form is FileMergeForm.CipheredJsonOfRecords or FileMergeForm.CipheredPairsOfBase64;
+
+    // ---- open and close ----
+
+    public void OpenService(Database db)
+    {
+        ArgumentNullException.ThrowIfNull(db);
+        database = db;
+        bridge ??= TesselRxBridge.Instance;
+        var persistent = SaveGame.persistentDataPath;
+        if (string.IsNullOrEmpty(persistent))
+            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
+        SaveGame.CheckDatabaseId(db.DatabaseId);
+        rootFolderPath = Path.Combine(persistent, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, db.DatabaseId));
+        filePath_Database = Path.Combine(rootFolderPath, "db.dat");
+        filePath_DatabasePass = Path.Combine(rootFolderPath, "dbp.dat");
+        Directory.CreateDirectory(rootFolderPath);
+        SaveFiles.RemoveStrayTempFiles(rootFolderPath);
+
+        // failures propagate: these back ends never set the player's files aside on their own
+        dbPassBytes = SGAesEncrypt.GetKeyBytes(SgPassManager.GetOrCreateDbPassInFile(filePath_DatabasePass, db.DatabaseId));
+        if (File.Exists(filePath_Database))
+        {
+            var text = File_ReadAllText(filePath_Database);
+            if (text.Length > 0) LoadContent(text);
+        }
+
+        StartThreadUpdateToDisk();
+        bridge.SubscribePause(OnAppPause).AddTo(disposables);
+        bridge.SubscribeQuit(OnAppQuit).AddTo(disposables);
+    }
+
+    private void LoadContent(string text)
+    {
+        if (IsJsonContent)
+        {
+            if (SaveJson.Parse(text) is not JsonObject obj) throw new FormatException("Malformed save file: the content is not a JSON object");
+            foreach (var (key, value) in obj)
+                dictFileContent[key] = value is JsonValue v && v.TryGetValue(out string? s) ? s ?? string.Empty : SaveJson.ToText(value);
+        }
+        else
+        {
+            foreach (var (key, value) in ParseTextToDictionary(text)) dictFileContent.Add(key, value);
+        }
+    }
+
+    public void CloseService(Action saveAllChangesImmediately)
+    {
+        var db = Db;
+        lock (db)
+        {
+            if (isServiceClosed) return;
+            isServiceClosed = true;
+            DisposeSubscriptions();
+            m_continueThreadUpdateToDisk = false;
+            saveAllChangesImmediately();
+            if (m_taskUpdateToDisk is { IsFaulted: true } task) Log.Exception(task.Exception!);
+        }
+    }
+
+    public void AbandonAfterFailedOpen()
+    {
+        isServiceClosed = true;
+        m_continueThreadUpdateToDisk = false;
+        DisposeSubscriptions();
+    }
+
+    private void DisposeSubscriptions()
+    {
+        try { disposables.Dispose(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    // ---- marks and loads ----
+
+    public void SetDatabaseChanged(Database db)
+    {
+        lock (db)
+        {
+            databaseChanged = true;
+            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+        }
+    }
+
+    public void SetNodeChanged(SGNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        lock (node.Database)
+        {
+            if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
+            hashSetNodeChanged.Add(node);
+            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+        }
+    }
+
+    public JsonNode? LoadDatabaseDataJson(Database db)
+    {
+        lock (db) return LoadEntry(DatabaseEntryKey);
+    }
+
+    public JsonNode? LoadNodeDataJson(SGNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        lock (node.Database)
+        {
+            if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdLoadError);
+            return LoadEntry(NodeKey(node.NodeId));
+        }
+    }
+
+    private JsonNode? LoadEntry(string key)
+    {
+        string? encoded;
+        lock (contentLock)
+        {
+            if (!dictFileContent.TryGetValue(key, out encoded)) return null;
+        }
+        try
+        {
+            return SaveJson.Parse(DecodeEntry(encoded));
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException)
+        {
+            // logged and read as empty; the entry is replaced when that record is next written
+            Log.Exception(e);
+            return null;
+        }
+    }
+
+    /// <summary>True while marks wait to be merged or merged content waits to reach the file.</summary>
+    public bool HasChangesNeedWriteToStorage()
+    {
+        lock (Db)
+        {
+            if (databaseChanged || hashSetNodeChanged.Count > 0) return true;
+        }
+        lock (contentLock) return contentDirty;
+    }
+
+    public bool HasRunningProcess() => reportsRunningPass && isUpdatingAllChangesToDisk;
+
+    private static string NodeKey(long nodeId) => string.Format(CultureInfo.InvariantCulture, NodeEntryFormat, nodeId);
+
+    // ---- merges ----
+
+    /// <summary>Merges the database record into the content; true when it took a change.</summary>
+    public bool UpdateDatabaseToDisk()
+    {
+        var db = Db;
+        JsonNode? record;
+        long seq;
+        lock (db)
+        {
+            if (!databaseChanged) return false;
+            try
+            {
+                record = db.ToJsonNode();
+            }
+            catch (Exception e)
+            {
+                bridge!.RunOnMainThread(() => Log.Exception(e));
+                return false;
+            }
+            databaseChanged = false;
+            seq = ++snapshotSeq;
+        }
+        try
+        {
+            var encoded = EncodeEntry(SaveJson.ToText(record));
+            lock (contentLock) PutEntry(DatabaseEntryKey, encoded, seq);
+            return true;
+        }
+        catch (Exception e) when (e is CryptographicException or ArgumentException)
+        {
+            bridge!.RunOnMainThread(() => Log.Exception(e));
+            return false;
+        }
+    }
+
+    /// <summary>Merges the marked node records into the content (removing deleted ones); true when it took a change.</summary>
+    public bool UpdateNodeToDisk()
+    {
+        var db = Db;
+        Dictionary<long, JsonNode?> records = new();
+        List<long>? deleted = null;
+        long seq;
+        lock (db)
+        {
+            if (hashSetNodeChanged.Count == 0) return false;
+            foreach (var node in hashSetNodeChanged)
+            {
+                if (node.IsDeleted)
+                {
+                    (deleted ??= new List<long>()).Add(node.NodeId);
+                    continue;
+                }
+                try
+                {
+                    records[node.NodeId] = node.ToJsonNode();
+                }
+                catch (Exception e)
+                {
+                    bridge!.RunOnMainThread(() => Log.Exception(e));
+                }
+            }
+            hashSetNodeChanged.Clear();
+            seq = ++snapshotSeq;
+        }
+        foreach (var (id, record) in records)
+        {
+            try
+            {
+                var encoded = EncodeEntry(SaveJson.ToText(record));
+                lock (contentLock) PutEntry(NodeKey(id), encoded, seq);
+            }
+            catch (Exception e) when (e is CryptographicException or ArgumentException)
+            {
+                Log.Exception(e);
+            }
+        }
+        if (deleted is not null)
+        {
+            lock (contentLock)
+            {
+                foreach (long id in deleted)
+                {
+                    var key = NodeKey(id);
+                    if (entrySeq.TryGetValue(key, out long last) && last > seq) continue;
+                    if (dictFileContent.Remove(key)) contentDirty = true;
+                    entrySeq[key] = seq;
+                }
+            }
+        }
+        return true;
+    }
+
+    private void PutEntry(string key, string encoded, long seq)
+    {
+        if (entrySeq.TryGetValue(key, out long last) && last > seq) return; // a later snapshot is merged already
+        dictFileContent[key] = encoded;
+        entrySeq[key] = seq;
+        contentDirty = true;
+    }
+
+    // ---- passes ----
+
+    /// <summary>Merges, then rewrites the file when anything changed or a previous write failed. On the calling thread.</summary>
+    public void SaveAllChangesImmediately()
+    {
+        bool dbTook = UpdateDatabaseToDisk();
+        bool nodesTook = UpdateNodeToDisk();
+        if (dbTook || nodesTook) WriteWholeFileIfDirty(force: true);
+        else WriteWholeFileIfDirty(force: false);
+    }
+
+    private void WriterPass()
+    {
+        bool dbTook = UpdateDatabaseToDisk();
+        bool nodesTook = UpdateNodeToDisk();
+        isUpdatingAllChangesToDisk = true;
+        try
+        {
+            WriteWholeFileIfDirty(force: dbTook || nodesTook);
+        }
+        finally
+        {
+            Volatile.Write(ref lastTimeUpdateAllChangesToDisk, Interlocked.Read(ref currentMillisecond));
+            isUpdatingAllChangesToDisk = false;
+        }
+    }
+
+    /// <summary>Writes the whole file from the content; a failure is logged once and retried by the next pass.</summary>
+    private void WriteWholeFileIfDirty(bool force)
+    {
+        lock (contentLock)
+        {
+            if (!force && !contentDirty) return;
+            try
+            {
+                var text = IsJsonContent ? ContentAsJson() : ParseDictToString(dictFileContent);
+                var fileText = IsFileCiphered ? SGAesEncrypt.EncryptString(text, dbPassBytes) : text;
+                SaveFiles.WriteAllBytesDurable(filePath_Database, utf8.GetBytes(fileText));
+                contentDirty = false;
+                writeFailing = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!writeFailing) Log.Exception(e);
+                writeFailing = true;
+                contentDirty = true;
+            }
+        }
+    }
+
+    private string ContentAsJson()
+    {
+        var obj = new JsonObject();
+        foreach (var (key, value) in dictFileContent) obj[key] = JsonValue.Create(value);
+        return SaveJson.ToText(obj);
+    }
+
+    public void StartThreadUpdateToDisk()
+    {
+        m_continueThreadUpdateToDisk = true;
+        if (!runWriterThread) return;
+        var task = new Task(ThreadUpdateToDisk, TaskCreationOptions.LongRunning);
+        m_taskUpdateToDisk = task;
+        task.ContinueWith(OnWriterEnded, TaskScheduler.Default);
+        task.Start(TaskScheduler.Default);
+    }
+
+    public void StopThreadUpdateToDisk() => m_continueThreadUpdateToDisk = false;
+
+    public void ThreadUpdateToDisk()
+    {
+        if (!m_continueThreadUpdateToDisk) return;
+        while (true)
+        {
+            WriterRound();
+            Thread.Sleep((int)step);
+            bool goOn = m_continueThreadUpdateToDisk;
+            Interlocked.Add(ref currentMillisecond, step);
+            if (!goOn) return;
+        }
+    }
+
+    /// <summary>One round without its sleep, then the clock step (tests drive the writer with it).</summary>
+    public void StepWriter()
+    {
+        WriterRound();
+        Interlocked.Add(ref currentMillisecond, step);
+    }
+
+    private void WriterRound()
+    {
+        ulong now = Interlocked.Read(ref currentMillisecond);
+        if (now - Volatile.Read(ref lastTimeSetChanges) > quiet || now - Volatile.Read(ref lastTimeUpdateAllChangesToDisk) >= forced)
+            WriterPass();
+    }
+
+    private void OnWriterEnded(Task task)
+    {
+        if (!task.IsFaulted || isServiceClosed) return;
+        var b = bridge!;
+        var error = task.Exception!;
+        b.RunOnMainThread(() => Log.Exception(error));
+        b.RunOnMainThread(() =>
+        {
+            if (isServiceClosed) return;
+            Log.Info("Thread Update To Disk error -> restart...");
+            StartThreadUpdateToDisk();
+            Log.Info("Thread Update To Disk restart success");
+        });
+    }
+
+    public void OnAppPause(bool pause)
+    {
+        if (!pause || isServiceClosed) return;
+        try { SaveAllChangesImmediately(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    public void OnAppQuit()
+    {
+        if (isServiceClosed) return;
+        try { SaveAllChangesImmediately(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    // ---- file and entry forms ----
+
+    public string File_ReadAllText(string filePath)
+    {
+        var text = File.ReadAllText(filePath, utf8);
+        return IsFileCiphered ? SGAesEncrypt.DecryptString(text, dbPassBytes) : text;
+    }
+
+    public void File_WriteAllText(string filePath, string contents)
+    {
+        var text = IsFileCiphered ? SGAesEncrypt.EncryptString(contents, dbPassBytes) : contents;
+        SaveFiles.WriteAllBytesDurable(filePath, utf8.GetBytes(text));
+    }
+
+    private string EncodeEntry(string record) => form switch
+    {
+        FileMergeForm.CipheredJsonOfRecords => record,
+        FileMergeForm.CipheredPairsOfBase64 => ContentToBase64(record),
+        _ => SGAesEncrypt.EncryptString(record, dbPassBytes),
+    };
+
+    private string DecodeEntry(string value) => form switch
+    {
+        FileMergeForm.CipheredJsonOfRecords => value,
+        FileMergeForm.CipheredPairsOfBase64 => Base64ToContent(value),
+        _ => SGAesEncrypt.DecryptString(value, dbPassBytes),
+    };
+
+    /// <summary>"k,v,k,v" (empty text for no pairs); a key that comes twice fails.</summary>
+    public static Dictionary<string, string> ParseTextToDictionary(string text)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (string.IsNullOrEmpty(text)) return map;
+        var pieces = text.Split(',');
+        if (pieces.Length % 2 != 0) throw new FormatException(OddPiecesError);
+        for (int i = 0; i < pieces.Length; i += 2) map.Add(pieces[i], pieces[i + 1]);
+        return map;
+    }
+
+    public static string ParseDictToString(IEnumerable<KeyValuePair<string, string>> map)
+    {
+        var sb = new StringBuilder();
+        foreach (var (key, value) in map)
+        {
+            if (sb.Length > 0) sb.Append(',');
+            sb.Append(key).Append(',').Append(value);
+        }
+        return sb.ToString();
+    }
+
+    public static string ContentToBase64(string content) => Convert.ToBase64String(utf8.GetBytes(content));
+
+    public static string Base64ToContent(string base64) => utf8.GetString(Convert.FromBase64String(base64));
+}
