@@ -194,6 +194,9 @@ public sealed class SGNodeTests : IDisposable
         Assert.False(children[1].IsInitialized);
         Assert.True(children[2].IsInitialized);
 
+        // the loaders' pool threads need the lock: a caller holding it is refused instead of deadlocking
+        lock (db) Assert.Throws<InvalidOperationException>(() => list.InitializeAllChild());
+
         list.InitializeAllChild();
         Assert.All(children, c => Assert.True(c.IsInitialized));
         Assert.Equal(103, children[1]["v"].GetInt());

@@ -29,8 +29,8 @@ public sealed class TestSaveGameTests : IDisposable
         Assert.Equal(SGAesEncrypt.EncryptStringToBytes(small, "40917362"), File.ReadAllBytes(Path.Combine(fx.DataDir, "binary.dat")));
 
         test.TestEncryptTypePerformance();
-        Assert.True(fx.LogSink.Entries.Any(e => e.Message.StartsWith("EString: ", StringComparison.Ordinal)));
-        Assert.True(fx.LogSink.Entries.Any(e => e.Message.StartsWith("AES: ", StringComparison.Ordinal)));
+        Assert.Contains(fx.LogSink.Entries, e => e.Message.StartsWith("EString: ", StringComparison.Ordinal));
+        Assert.Contains(fx.LogSink.Entries, e => e.Message.StartsWith("AES: ", StringComparison.Ordinal));
         Assert.Equal(16, test.Commands.Count);
     }
 }
