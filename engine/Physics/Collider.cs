@@ -49,7 +49,14 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider is part of, or null for a static collider.</summary>
-    public RigidBody? AttachedBody => attachedBody;
+    public RigidBody? AttachedBody
+    {
+        get
+        {
+            if (bindQueued) world?.FlushBinds();
+            return attachedBody;
+        }
+    }
 
     /// <summary>The layer of the collider's object, for ray-cast masks.</summary>
     public int Layer => GameObject.Layer;
