@@ -30,7 +30,11 @@ public sealed partial class PhysicsWorld
         bool found = false;
         var o = origin.ToJ();
         var d = dir.ToJ();
-        if (world.DynamicTree.RayCast(o, d, maxDistance, rayFilter, null, out var proxy, out var normal, out float lambda) && proxy is IColliderShape cs)
+        // the bounded cast does not take an infinite bound
+        bool any = float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(o, d, rayFilter, null, out var proxy, out var normal, out float lambda)
+            : world.DynamicTree.RayCast(o, d, maxDistance, rayFilter, null, out proxy, out normal, out lambda);
+        if (any && proxy is IColliderShape cs)
         {
             found = true;
             best = lambda;
@@ -72,7 +76,8 @@ public sealed partial class PhysicsWorld
         sweepFilter ??= SweepAccepts;
         var o = origin.ToJ();
         var d = dir.ToJ();
-        bool any = world.DynamicTree.SweepCastSphere(radius, in o, in d, maxDistance, sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        float reach = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
+        bool any = world.DynamicTree.SweepCastSphere(radius, in o, in d, reach, sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out float lambda);
         queryIgnoreRoot = null;
         return any && Fill(proxy, pointB, normal, lambda, out hit);
     }
@@ -94,7 +99,8 @@ public sealed partial class PhysicsWorld
         var d = dir.ToJ();
         var orientation = JQuaternion.Identity;
         float halfLength = MathF.Max(0f, height * 0.5f - radius);
-        bool any = world.DynamicTree.SweepCastCapsule(radius, halfLength, in orientation, in o, in d, maxDistance, sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        float reach = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
+        bool any = world.DynamicTree.SweepCastCapsule(radius, halfLength, in orientation, in o, in d, reach, sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out float lambda);
         queryIgnoreRoot = null;
         return any && Fill(proxy, pointB, normal, lambda, out hit);
     }
