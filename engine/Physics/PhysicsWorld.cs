@@ -292,11 +292,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
                     native.Velocity = v.ToJ();
                     native.SetActivationState(true);
                 }
-                if (native.IsActive && (b.Drag > 0f || b.AngularDrag > 0f))
-                {
-                    if (b.Drag > 0f) native.Velocity = (native.Velocity.ToV() / (1f + b.Drag * dt)).ToJ();
-                    if (b.AngularDrag > 0f) native.AngularVelocity = (native.AngularVelocity.ToV() / (1f + b.AngularDrag * dt)).ToJ();
-                }
+                b.ApplyDamping(dt);
             }
             b.pendingForce = Vector3.Zero;
         }

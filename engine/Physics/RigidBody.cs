@@ -27,11 +27,23 @@ public sealed class RigidBody : Component
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation = Quaternion.Identity;
 
+    private float drag;
+    private float angularDrag = 0.05f;
+    internal float dampingStep = -1f;
+
     /// <summary>Linear drag: each step the velocity is divided by (1 + Drag × step). 0 by default.</summary>
-    public float Drag;
+    public float Drag
+    {
+        get => drag;
+        set { drag = MathF.Max(0f, value); dampingStep = -1f; }
+    }
 
     /// <summary>Angular drag, applied like <see cref="Drag"/> to the spin. 0.05 by default.</summary>
-    public float AngularDrag = 0.05f;
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set { angularDrag = MathF.Max(0f, value); dampingStep = -1f; }
+    }
 
     public BodyType BodyType
     {
@@ -40,7 +52,10 @@ public sealed class RigidBody : Component
         {
             if (bodyType == value) return;
             bodyType = value;
-            if (native is not null) native.MotionType = ToMotion(value);
+            if (native is null) return;
+            native.MotionType = ToMotion(value);
+            massDirty = true;
+            if (value != BodyType.Static) native.SetActivationState(true);
         }
     }
 
@@ -157,13 +172,20 @@ public sealed class RigidBody : Component
         body.MotionType = ToMotion(bodyType);
         body.AffectedByGravity = useGravity;
         body.AllowedMotion = ToAllowed(freeze);
-        // drag is ours (per-step divide); the library's own damping would add to it
-        body.Damping = (0f, 0f);
+        dampingStep = -1f;
         if (bodyType == BodyType.Dynamic)
         {
             body.Velocity = velocity.ToJ();
             body.AngularVelocity = angularVelocity.ToJ();
         }
+    }
+
+    /// <summary>Drag as the simulation's per-step damping factor; set through the library so resting bodies can still fall asleep.</summary>
+    internal void ApplyDamping(float dt)
+    {
+        if (native is null || dampingStep == dt) return;
+        dampingStep = dt;
+        native.Damping = (1f - 1f / (1f + drag * dt), 1f - 1f / (1f + angularDrag * dt));
     }
 
     internal void RememberVelocity()

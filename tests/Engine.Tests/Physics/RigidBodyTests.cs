@@ -43,6 +43,34 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void ForceWakesASleepingBody()
+    {
+        using var host = MakeHost(gravity: true);
+        var ground = new GameObject("Ground").AddComponent<BoxCollider>();
+        ground.Size = new Vector3(10f, 1f, 10f);
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        var body = AddBody(new Vector3(0f, 0.5f, 0f));
+        Assert.True(host.StepUntil(() => body.IsSleeping, maxFrames: 300));
+        body.AddForce(new Vector3(0f, 0f, 100f));
+        host.Step();
+        Assert.False(body.IsSleeping);
+        Assert.True(body.Velocity.Z > 1f, $"velocity {body.Velocity}");
+    }
+
+    [Fact]
+    public void KinematicBodySwitchedToDynamicFalls()
+    {
+        using var host = MakeHost(gravity: true);
+        var body = AddBody(new Vector3(0f, 5f, 0f));
+        body.IsKinematic = true;
+        host.Step(10);
+        Assert.Equal(5f, body.Transform.Position.Y);
+        body.IsKinematic = false;
+        host.Step(10);
+        Assert.True(body.Transform.Position.Y < 4.9f);
+    }
+
+    [Fact]
     public void KinematicAndGravityFreeBodiesStayPut()
     {
         using var host = MakeHost(gravity: true);
