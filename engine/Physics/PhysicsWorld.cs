@@ -147,6 +147,12 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         {
             var c = bindScratch[i];
             c.bindQueued = false;
+            // a new floor mesh on the same static body: swap only the triangles that changed
+            if (c is MeshCollider mesh && mesh.ownStatic is { } own && mesh.IsActiveAndEnabled && !mesh.IsTrigger && mesh.Transform.LossyScale == mesh.boundScale)
+            {
+                mesh.Refresh(own);
+                continue;
+            }
             Unbind(c);
             if (c.IsActiveAndEnabled && !c.IsGone()) Bind(c);
         }

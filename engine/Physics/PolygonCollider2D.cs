@@ -14,6 +14,10 @@ public sealed class PolygonCollider2D : Component
 {
     private const int DecimalPlaces = 4;
 
+    private float cellSize = 2f;
+    private int cellsVersion = -1;
+    private readonly List<Cell> cells = new();
+
     private readonly List<Vector2[]> paths = new();
     private readonly List<int> pathLengths = new();
     private CollisionMesh? mesh;
@@ -34,6 +38,23 @@ public sealed class PolygonCollider2D : Component
             if (value == paths.Count) return;
             while (paths.Count < value) { paths.Add([]); pathLengths.Add(0); }
             while (paths.Count > value) { paths.RemoveAt(paths.Count - 1); pathLengths.RemoveAt(pathLengths.Count - 1); }
+            version++;
+        }
+    }
+
+    /// <summary>
+    /// The outline is cut into square cells of this size (local units) before the holes are taken out, so a
+    /// moving hole only changes the triangles of the cells it touches and no triangle is larger than a cell.
+    /// 0 or less: one piece.
+    /// </summary>
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            if (cellSize == value) return;
+            cellSize = value;
+            cellsVersion = -1;
             version++;
         }
     }
@@ -83,28 +104,110 @@ public sealed class PolygonCollider2D : Component
     private CollisionMesh? Build()
     {
         if (paths.Count == 0 || pathLengths[0] < 3) return CollisionMesh.Empty();
-        var subject = new PathsD(1) { ToPathD(0) };
         var clip = new PathsD(paths.Count - 1);
         for (int i = 1; i < paths.Count; i++)
             if (pathLengths[i] >= 3) clip.Add(ToPathD(i));
+        var triangles = new PathsD();
+        if (!(cellSize > 0f)) return Cut(new PathsD(1) { ToPathD(0) }, clip, triangles) ? ToMesh(triangles) : null;
+
+        PrepareCells();
+        var holeBounds = new RectD[clip.Count];
+        for (int i = 0; i < clip.Count; i++) holeBounds[i] = Clipper.GetBounds(clip[i]);
+        var touching = new PathsD();
+        for (int c = 0; c < cells.Count; c++)
+        {
+            var cell = cells[c];
+            touching.Clear();
+            for (int i = 0; i < clip.Count; i++)
+                if (Overlaps(cell.Bounds, holeBounds[i])) touching.Add(clip[i]);
+            if (touching.Count == 0)
+            {
+                if (cell.Triangles is null) return null;
+                triangles.AddRange(cell.Triangles);
+                continue;
+            }
+            if (!Cut(cell.Outline, touching, triangles)) return null;
+        }
+        return ToMesh(triangles);
+    }
+
+    // the outline minus the holes, triangulated, appended to triangles; false when the triangulation failed
+    private bool Cut(PathsD subject, PathsD clip, PathsD triangles, int depth = 0)
+    {
         // a difference, not an even-odd fill: it stays right when a hole overhangs the outline
         var cut = clip.Count == 0 ? subject : Clipper.Difference(subject, clip, FillRule.NonZero, DecimalPlaces);
-        if (cut.Count == 0) return CollisionMesh.Empty();
-
-        PathsD? triangles;
-        if (TriangulateOverride is not null) triangles = TriangulateOverride(cut);
-        else
+        if (cut.Count == 0) return true;
+        if (TriangulateOverride is not null)
         {
-            var result = Clipper.Triangulate(cut, DecimalPlaces, out var solution, true);
-            triangles = result switch
-            {
-                TriangulateResult.success => solution,
-                TriangulateResult.noPolygons => new PathsD(),
-                _ => null,
-            };
+            var result = TriangulateOverride(cut);
+            if (result is null) return false;
+            triangles.AddRange(result);
+            return true;
         }
-        return triangles is null ? null : ToMesh(triangles);
+        double expected = Math.Abs(Clipper.Area(cut));
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            var outcome = Clipper.Triangulate(cut, DecimalPlaces, out var solution, attempt == 0);
+            if (outcome == TriangulateResult.noPolygons) return true;
+            // the triangulator can answer success with pieces missing or doubled (pieces that touch at a
+            // point, such as a hole that just fits its cell): only a matching area counts
+            if (outcome == TriangulateResult.success && Math.Abs(TriangleArea(solution) - expected) <= 1e-4 * Math.Max(1.0, expected))
+            {
+                triangles.AddRange(solution);
+                return true;
+            }
+        }
+        if (depth >= 2) return false;
+        // cut the piece in four and try again: the quarters no longer line up with the hole the same way
+        var b = Clipper.GetBounds(subject);
+        double mx = (b.left + b.right) * 0.5, my = (b.top + b.bottom) * 0.5;
+        Span<RectD> quarters = [new(b.left, b.top, mx, my), new(mx, b.top, b.right, my), new(b.left, my, mx, b.bottom), new(mx, my, b.right, b.bottom)];
+        foreach (var q in quarters)
+        {
+            var part = Clipper.Intersect(subject, new PathsD(1) { q.AsPath() }, FillRule.NonZero, DecimalPlaces);
+            if (part.Count > 0 && !Cut(part, clip, triangles, depth + 1)) return false;
+        }
+        return true;
     }
+
+    private static double TriangleArea(PathsD triangles)
+    {
+        double sum = 0;
+        for (int i = 0; i < triangles.Count; i++) sum += Math.Abs(Clipper.Area(triangles[i]));
+        return sum;
+    }
+
+    // the outline's cells and their uncut triangles, made again only when the outline or the cell size changed
+    private void PrepareCells()
+    {
+        int outlineStamp = System.HashCode.Combine(cellSize, pathLengths[0]);
+        var outlinePoints = GetPath(0);
+        for (int i = 0; i < outlinePoints.Length; i++) outlineStamp = System.HashCode.Combine(outlineStamp, outlinePoints[i]);
+        if (cellsVersion == outlineStamp && cells.Count > 0) return;
+        cellsVersion = outlineStamp;
+        cells.Clear();
+        var outline = new PathsD(1) { ToPathD(0) };
+        var bounds = Clipper.GetBounds(outline);
+        int nx = Math.Max(1, (int)Math.Ceiling((bounds.right - bounds.left) / cellSize - 1e-9));
+        int ny = Math.Max(1, (int)Math.Ceiling((bounds.bottom - bounds.top) / cellSize - 1e-9));
+        for (int j = 0; j < ny; j++)
+        {
+            for (int i = 0; i < nx; i++)
+            {
+                double x0 = bounds.left + i * cellSize, y0 = bounds.top + j * cellSize;
+                var rect = new RectD(x0, y0, Math.Min(x0 + cellSize, bounds.right), Math.Min(y0 + cellSize, bounds.bottom));
+                var part = Clipper.Intersect(outline, new PathsD(1) { rect.AsPath() }, FillRule.NonZero, DecimalPlaces);
+                if (part.Count == 0) continue;
+                // an uncut cell that cannot be triangulated fails every build that needs it, as a cut cell would
+                var triangles = Clipper.Triangulate(part, DecimalPlaces, out var solution, true) == TriangulateResult.success ? solution : null;
+                cells.Add(new Cell(Clipper.GetBounds(part), part, triangles));
+            }
+        }
+    }
+
+    private static bool Overlaps(RectD a, RectD b) => a.left < b.right && b.left < a.right && a.top < b.bottom && b.top < a.bottom;
+
+    private sealed record Cell(RectD Bounds, PathsD Outline, PathsD? Triangles);
 
     private PathD ToPathD(int index)
     {

@@ -18,10 +18,18 @@ public class CutFloorGeometryTests
     public void CutFloorIsTheFloorMinusTheHole(float x, float z, float overlap)
     {
         using var host = HeadlessHost.Create();
-        var polygon = MakeFloor();
-        polygon.SetPath(1, Square(x, z, 1f));
-        var mesh = polygon.CreateMesh();
+        // in one piece, and in cells that the hole's edges cross or follow
+        foreach (float cellSize in new[] { 0f, 2f, 3f })
+        {
+            var polygon = MakeFloor();
+            polygon.CellSize = cellSize;
+            polygon.SetPath(1, Square(x, z, 1f));
+            AssertFloorMinusHole(polygon.CreateMesh(), x, z, overlap);
+        }
+    }
 
+    private static void AssertFloorMinusHole(CollisionMesh mesh, float x, float z, float overlap)
+    {
         Assert.Equal(100f - overlap, mesh.Area(), 3);
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
@@ -37,6 +45,28 @@ public class CutFloorGeometryTests
             Assert.Equal(0f, a.Y);
         }
         foreach (var n in mesh.Normals) Assert.Equal(Vector3.UnitY, n);
+    }
+
+    [Fact]
+    public void MovingHoleRebuildsOnlyTheTrianglesOfTheCellsItTouches()
+    {
+        using var host = HeadlessHost.Create();
+        host.FrameSeconds = 0.02;
+        var polygon = MakeFloor();
+        polygon.SetPath(1, Square(-2.5f, -2.5f, 0.5f));
+        var collider = polygon.GameObject.AddComponent<MeshCollider>();
+        collider.Mesh = polygon.CreateMesh();
+        host.Step();
+        var before = new HashSet<object>(collider.shapes, ReferenceEqualityComparer.Instance);
+
+        polygon.SetPath(1, Square(-2.4f, -2.5f, 0.5f)); // still inside the cell from (-3, -3) to (-1, -1)
+        collider.Mesh = polygon.CreateMesh();
+        host.Step();
+        int kept = 0;
+        foreach (var s in collider.shapes) if (before.Contains(s)) kept++;
+        // 24 of the 25 cells are untouched, two triangles each
+        Assert.Equal(48, kept);
+        Assert.Equal(collider.Mesh.TriangleCount, collider.shapes.Count);
     }
 
     [Fact]
@@ -74,16 +104,16 @@ public class CutFloorGeometryTests
         var good = polygon.CreateMesh();
 
         polygon.TriangulateOverride = static _ => null;
-        polygon.SetPath(1, Square(1f, 0f, 1f));
+        polygon.SetPath(1, Square(1.5f, 0.5f, 1f));
         Assert.Same(good, polygon.CreateMesh());
-        polygon.SetPath(1, Square(2f, 0f, 1f));
+        polygon.SetPath(1, Square(2.5f, 0.5f, 1f));
         Assert.Same(good, polygon.CreateMesh());
         Assert.Equal(1, log.Count(LogLevel.Warning));
 
         polygon.TriangulateOverride = null;
         var next = polygon.CreateMesh();
         Assert.Same(next, polygon.CreateMesh()); // the mesh of an unchanged polygon is kept, failed or not
-        polygon.SetPath(1, Square(3f, 0f, 1f));
+        polygon.SetPath(1, Square(3.5f, 0.5f, 1f));
         Assert.NotSame(good, polygon.CreateMesh());
         Assert.Equal(96f, polygon.CreateMesh().Area(), 3);
     }
