@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
+        System.Diagnostics.Debug.Assert(Engine.Core.MainThread.IsCurrent, "collision pairs change on the main thread");
         if (ReferenceEquals(a, b)) return;
         long key = PairKey(a, b);
         bool changed = ignore ? ignoredPairs.Add(key) : ignoredPairs.Remove(key);

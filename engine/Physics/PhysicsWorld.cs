@@ -258,6 +258,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>One physics step of <paramref name="deltaTime"/> seconds: push transforms and forces in, simulate, write dynamic poses out, find trigger overlaps and contacts.</summary>
     internal void Step(float deltaTime)
     {
+        System.Diagnostics.Debug.Assert(MainThread.IsCurrent, "physics steps on the main thread");
         if (disposed || !(deltaTime > 0f)) return;
         FlushBinds();
         PushTransforms(deltaTime);

@@ -62,6 +62,9 @@ public sealed class PolygonCollider2D : Component
     /// <summary>Changes whenever a path's points change (writing the same points leaves it as it is).</summary>
     public int Version => version;
 
+    /// <summary>The mesh of the last <see cref="CreateMesh"/> (what the floor collides with and is drawn as); null before the first.</summary>
+    public CollisionMesh? Mesh => mesh;
+
     /// <summary>The points of path <paramref name="index"/>; valid until the path is written again.</summary>
     public ReadOnlySpan<Vector2> GetPath(int index) => paths[index].AsSpan(0, pathLengths[index]);
 
