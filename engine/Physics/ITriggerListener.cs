@@ -5,7 +5,8 @@ namespace Engine.Physics;
 /// holds a trigger collider (other = the collider that came in), or holds a collider or body that entered
 /// someone's trigger (other = that trigger). Called on the main thread after the physics step, outside the
 /// simulation, so it may create, move or destroy objects; bodies and colliders it adds or removes take
-/// part from the next step on.
+/// part from the next step on. Within a step, triggers report in the order they were made; for each, the
+/// enters and stays come first, then the exits. Only pairs with a body on at least one side report.
 /// </summary>
 public interface ITriggerListener
 {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 
@@ -78,6 +79,43 @@ public class CutFloorPhysicsTests
         Assert.Equal(1, scene.KillLog.Count("Enter:Ignoring"));
         Assert.Equal(0, scene.KillLog.Count("Enter:Standing"));
         Assert.InRange(standing.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    [Fact]
+    public void ZoneTriggerSwitchesTheFloorAndTheBoxFallsWhenTheHoleArrives()
+    {
+        using var scene = new PhysicsTestScene();
+        var box = scene.AddBox(0f, 0f);
+        // the hole and its zone start beside the box, then move under it
+        scene.SetHole(3f, 0f, 1f);
+        var hole = new GameObject("Hole");
+        hole.Transform.Position = new Vector3(3f, 0f, 0f);
+        var zone = hole.AddComponent<CylinderCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 1.5f;
+        zone.Height = 2f;
+        hole.AddComponent<FloorSwitch>().Scene = scene;
+        scene.Host.Step(20);
+        Assert.InRange(box.Transform.Position.Y, 0.2f, 0.3f);
+
+        for (int i = 1; i <= 30; i++)
+        {
+            float x = 3f - 0.1f * i;
+            hole.Transform.Position = new Vector3(x, 0f, 0f);
+            scene.SetHole(x, 0f, 1f);
+            scene.Host.Step();
+        }
+        Assert.True(scene.Host.StepUntil(() => scene.KillLog.Count("Enter:Box") == 1, maxFrames: 60));
+    }
+
+    private sealed class FloorSwitch : Component, ITriggerListener
+    {
+        public PhysicsTestScene Scene = null!;
+
+        public void OnTriggerEnter(Collider other)
+        {
+            if (other.CompareTag("Collectible")) Scene.SwitchToCutFloor(other);
+        }
     }
 
     [Fact]

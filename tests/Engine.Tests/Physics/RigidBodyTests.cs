@@ -42,6 +42,19 @@ public class RigidBodyTests
         Assert.Equal(expectedDv, body.Velocity.X, 4);
     }
 
+    [Theory]
+    [InlineData(0.02f, 2)]
+    [InlineData(1f / 60f, 1)]
+    [InlineData(0.05f, 3)]
+    public void EachSubstepStaysWithinASixtiethOfASecond(float fixedStep, int substeps)
+    {
+        using var host = MakeHost();
+        Engine.Time.Clock.FixedDeltaTime = fixedStep;
+        AddBody(Vector3.Zero);
+        host.StepSeconds(fixedStep);
+        Assert.Equal(substeps, PhysicsWorld.Current.Native.SubstepCount);
+    }
+
     [Fact]
     public void ForceWakesASleepingBody()
     {
