@@ -25,6 +25,7 @@ public class HoleLevelPhysicsBenchmarks
     private PolygonCollider2D cutOnlyPolygon = null!;
     private Vector2[][] holes = null!;
     private int next;
+    private bool holeMoves = true;
     private Respawner respawner = null!;
 
     /// <summary>Bodies swallowed (and put back) so far.</summary>
@@ -108,7 +109,19 @@ public class HoleLevelPhysicsBenchmarks
 
     /// <summary>One frame with one physics step: hole moves, floor cut and rebuilt, simulation, triggers.</summary>
     [Benchmark]
-    public void OneHoleLevelStep() => host.Step();
+    public void OneHoleLevelStep()
+    {
+        holeMoves = true;
+        host.Step();
+    }
+
+    /// <summary>The same step with the hole standing still (no cut, no rebuild): what the moving floor costs on top.</summary>
+    [Benchmark]
+    public void OneHoleLevelStepHoleStill()
+    {
+        holeMoves = false;
+        host.Step();
+    }
 
     /// <summary>The cut alone: the hole written as path 1, difference and triangulation into a new mesh.</summary>
     [Benchmark]
@@ -121,6 +134,7 @@ public class HoleLevelPhysicsBenchmarks
 
     internal void MoveHole(Transform hole)
     {
+        if (!holeMoves) return;
         next = (next + 1) % Positions;
         var points = holes[next];
         var centre = (points[0] + points[HoleSides / 2]) * 0.5f;

@@ -25,6 +25,7 @@ public abstract class Collider : Component
     internal JRigidBody? host;
     internal JRigidBody? ownStatic;
     internal RigidBody? attachedBody;
+    internal bool registered;
     internal bool bindQueued;
     internal Vector3 boundScale;
     internal Vector3 boundLocalPosition;

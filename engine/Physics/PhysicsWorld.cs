@@ -106,14 +106,19 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     internal void AddCollider(Collider c)
     {
         if (disposed) return;
-        if (!colliders.Contains(c)) colliders.Add(c);
+        if (!c.registered)
+        {
+            c.registered = true;
+            colliders.Add(c);
+        }
         QueueBind(c);
     }
 
     internal void RemoveCollider(Collider c)
     {
-        colliders.Remove(c);
-        bindQueue.Remove(c);
+        if (c.registered) colliders.Remove(c);
+        c.registered = false;
+        if (c.bindQueued) bindQueue.Remove(c);
         c.bindQueued = false;
         Unbind(c);
         ForgetTrigger(c);
@@ -122,7 +127,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal void QueueBind(Collider c)
     {
-        if (c.bindQueued || disposed || !colliders.Contains(c)) return;
+        if (c.bindQueued || disposed || !c.registered) return;
         c.bindQueued = true;
         bindQueue.Add(c);
     }
@@ -132,7 +137,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         childScratch.Clear();
         root.GetComponentsInChildren(includeInactive: false, childScratch);
         for (int i = 0; i < childScratch.Count; i++)
-            if (colliders.Contains(childScratch[i])) { Unbind(childScratch[i]); QueueBind(childScratch[i]); }
+            if (childScratch[i].registered) { Unbind(childScratch[i]); QueueBind(childScratch[i]); }
         childScratch.Clear();
     }
 
