@@ -15,14 +15,14 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The nearest collider hit by the ray within <paramref name="maxDistance"/>, on a layer in
     /// <paramref name="layerMask"/>. Trigger colliders are hit too unless <paramref name="hitTriggers"/> is false.
-    /// Sees the colliders as of the last change (pending changes are applied first).
+    /// Static colliders are seen where they are now; bodies where the last physics step left them.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = true)
     {
         hit = default;
         var dir = VectorMath.SafeNormalize(direction);
         if (dir == Vector3.Zero || disposed || !(maxDistance > 0f)) return false;
-        FlushBinds();
+        SyncForQuery();
         queryMask = layerMask;
         queryIgnoreRoot = null;
         rayFilter ??= RayAccepts;
@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         var dir = VectorMath.SafeNormalize(direction);
         if (dir == Vector3.Zero || disposed || !(radius > 0f) || !(maxDistance > 0f)) return false;
-        FlushBinds();
+        SyncForQuery();
         queryMask = layerMask;
         queryIgnoreRoot = ignoreRoot;
         sweepFilter ??= SweepAccepts;
@@ -91,7 +91,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         var dir = VectorMath.SafeNormalize(direction);
         if (dir == Vector3.Zero || disposed || !(radius > 0f) || !(maxDistance > 0f)) return false;
-        FlushBinds();
+        SyncForQuery();
         queryMask = layerMask;
         queryIgnoreRoot = ignoreRoot;
         sweepFilter ??= SweepAccepts;

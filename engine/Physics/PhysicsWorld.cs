@@ -314,18 +314,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             if (c.bindQueued || (c.host is null && c.triggerShape is null)) continue;
             var t = c.Transform;
             if (t.LossyScale != c.boundScale) { QueueBind(c); continue; }
-            if (c.ownStatic is { } own)
-            {
-                var position = t.Position;
-                var rotation = t.Rotation;
-                if (position != c.staticPosition || rotation != c.staticRotation)
-                {
-                    c.staticPosition = position;
-                    c.staticRotation = rotation;
-                    own.Position = position.ToJ();
-                    own.Orientation = rotation.ToJ();
-                }
-            }
+            if (c.ownStatic is not null) SyncStatic(c);
             else if (c.attachedBody is { } body && !ReferenceEquals(c.GameObject, body.GameObject))
             {
                 // a collider on a child object: follow it when it moved relative to its body
@@ -337,6 +326,25 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
                     QueueBind(c);
             }
         }
+    }
+
+    private static void SyncStatic(Collider c)
+    {
+        var t = c.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position == c.staticPosition && rotation == c.staticRotation) return;
+        c.staticPosition = position;
+        c.staticRotation = rotation;
+        c.ownStatic!.Position = position.ToJ();
+        c.ownStatic.Orientation = rotation.ToJ();
+    }
+
+    /// <summary>Before a query: pending collider changes, and static colliders moved since the last step.</summary>
+    private void SyncForQuery()
+    {
+        FlushBinds();
+        for (int i = 0; i < staticColliders.Count; i++) SyncStatic(staticColliders[i]);
     }
 
     private void PullPoses()

@@ -38,6 +38,47 @@ public class QueryTests
     }
 
     [Fact]
+    public void MovedStaticColliderIsFoundWhereItIsNow()
+    {
+        using var host = HeadlessHost.Create();
+        var wall = AddBox("Wall", new Vector3(0f, 0f, 3f));
+        Assert.True(PhysicsWorld.Current.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+        wall.Transform.Position = new Vector3(5f, 0f, 3f);
+        Assert.False(PhysicsWorld.Current.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+    }
+
+    [Fact]
+    public void ChildCollidersBecomePartOfTheBodyAbove()
+    {
+        using var host = HeadlessHost.Create();
+        host.FrameSeconds = 0.02;
+        PhysicsWorld.Current.Gravity = Vector3.Zero;
+        var root = new GameObject("Cart");
+        var body = root.AddComponent<RigidBody>();
+        var wheel = new GameObject("Wheel");
+        wheel.Transform.SetParent(root.Transform);
+        wheel.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        var box = wheel.AddComponent<BoxCollider>();
+        Assert.Same(body, box.AttachedBody);
+        Assert.True(PhysicsWorld.Current.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(body, hit.Body);
+
+        // spinning the body a quarter turn about y carries the child from +x to -z
+        body.AngularVelocity = new Vector3(0f, MathF.PI / 2f, 0f);
+        host.Step(50);
+        body.AngularVelocity = Vector3.Zero;
+        host.Step();
+        Assert.Equal(-2f, wheel.Transform.Position.Z, 1);
+        Assert.True(PhysicsWorld.Current.Raycast(new Vector3(0f, 5f, -2f), -Vector3.UnitY, out hit));
+        Assert.Same(box, hit.Collider);
+
+        // without its body the collider is static where it stands
+        EngineObject.DestroyImmediate(body);
+        Assert.Null(box.AttachedBody);
+        Assert.True(PhysicsWorld.Current.Raycast(new Vector3(0f, 5f, -2f), -Vector3.UnitY, out hit));
+    }
+
+    [Fact]
     public void RaycastHitsTriggersUnlessAskedNotTo()
     {
         using var host = HeadlessHost.Create();
