@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<Collider> bindScratch = new();
     private readonly List<Collider> childScratch = new();
     private bool disposed;
+    private bool massPending;
 
     public PhysicsWorld()
     {
@@ -79,7 +80,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         body.syncedRotation = rotation;
         body.Position = body.PreviousPosition = position;
         body.Rotation = body.PreviousRotation = rotation;
-        body.massDirty = true;
+        MarkMassDirty(body);
         bodies.Add(body);
         // colliders below it that were static (or part of a body higher up) now belong to it
         RebindBelow(body.GameObject);
@@ -144,7 +145,27 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     /// <summary>Builds the simulation shapes of every collider that changed since the last call.</summary>
     internal void FlushBinds()
     {
-        if (bindQueue.Count == 0) return;
+        if (bindQueue.Count > 0) ProcessBinds();
+        if (!massPending) return;
+        massPending = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (!b.massDirty || b.native is null) continue;
+            b.massDirty = false;
+            b.native.SetMassInertia(b.Mass);
+        }
+    }
+
+    /// <summary>A body's mass or shapes changed: its mass properties are set again before the next step or query.</summary>
+    internal void MarkMassDirty(RigidBody body)
+    {
+        body.massDirty = true;
+        massPending = true;
+    }
+
+    private void ProcessBinds()
+    {
         bindScratch.Clear();
         bindScratch.AddRange(bindQueue);
         bindQueue.Clear();
@@ -162,13 +183,6 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             if (c.IsActiveAndEnabled && !c.IsGone()) Bind(c);
         }
         bindScratch.Clear();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (!b.massDirty || b.native is null) continue;
-            b.massDirty = false;
-            b.native.SetMassInertia(b.Mass);
-        }
     }
 
     private void Bind(Collider c)
@@ -194,7 +208,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             var inverse = Quaternion.Inverse(body.syncedRotation);
             localPosition = Vector3.Transform(t.Position - body.syncedPosition, inverse);
             localRotation = Quaternion.Normalize(inverse * t.Rotation);
-            body.massDirty = true;
+            MarkMassDirty(body);
         }
         else
         {
@@ -233,7 +247,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
             else
             {
                 for (int i = 0; i < c.shapes.Count; i++) host.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
-                if (c.attachedBody is { } b) { b.massDirty = true; host.SetActivationState(true); }
+                if (c.attachedBody is { } b) { MarkMassDirty(b); host.SetActivationState(true); }
             }
         }
         c.shapes.Clear();

@@ -54,7 +54,7 @@ public sealed class RigidBody : Component
             bodyType = value;
             if (native is null) return;
             native.MotionType = ToMotion(value);
-            massDirty = true;
+            world?.MarkMassDirty(this);
             if (value != BodyType.Static) native.SetActivationState(true);
         }
     }
@@ -74,7 +74,8 @@ public sealed class RigidBody : Component
         {
             if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
             mass = value;
-            massDirty = true;
+            if (world is not null && native is not null) world.MarkMassDirty(this);
+            else massDirty = true;
         }
     }
 

@@ -84,6 +84,19 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void MassChangedLaterReachesTheSimulation()
+    {
+        using var host = MakeHost();
+        var body = AddBody(Vector3.Zero, mass: 2f);
+        host.Step();
+        Assert.Equal(2f, body.native!.Mass, 4);
+        body.Mass = 5f;
+        host.Step();
+        Assert.Equal(5f, body.native!.Mass, 4);
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = 0f);
+    }
+
+    [Fact]
     public void KinematicAndGravityFreeBodiesStayPut()
     {
         using var host = MakeHost(gravity: true);
