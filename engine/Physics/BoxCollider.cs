@@ -1,12 +1,14 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
+using Engine.Core;
+
 namespace Engine.Physics;
 
 /// <summary>A box of <see cref="Size"/> (full extents, local units) around <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 size = Vector3.One;
+    [SerializeField] private Vector3 size = Vector3.One;
 
     public Vector3 Size
     {

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
+using Engine.Core;
+
 namespace Engine.Physics;
 
 /// <summary>An upright capsule: <see cref="Height"/> is the full height including both caps, along the local y axis.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private float radius = 0.5f;
-    private float height = 2f;
+    [SerializeField] private float radius = 0.5f;
+    [SerializeField] private float height = 2f;
 
     public float Radius
     {

@@ -15,8 +15,8 @@ public abstract class Collider : Component
 {
     private static int nextId;
 
-    private bool isTrigger;
-    private Vector3 center;
+    [SerializeField] private bool isTrigger;
+    [SerializeField] private Vector3 center;
 
     // binding to the simulation, owned by PhysicsWorld
     internal readonly int id = Interlocked.Increment(ref nextId);

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
+using Engine.Core;
+
 namespace Engine.Physics;
 
 /// <summary>An upright cylinder of <see cref="Height"/> and <see cref="Radius"/>, along the local y axis.</summary>
 public sealed class CylinderCollider : Collider
 {
-    private float radius = 0.5f;
-    private float height = 1f;
+    [SerializeField] private float radius = 0.5f;
+    [SerializeField] private float height = 1f;
 
     public float Radius
     {

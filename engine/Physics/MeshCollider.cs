@@ -4,6 +4,8 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
+using Engine.Core;
+
 namespace Engine.Physics;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed class MeshCollider : Collider
     private readonly HashSet<TriangleKey> wanted = new();
     private readonly List<TriangleKey> added = new();
     private readonly List<TriangleKey> dropped = new();
-    private CollisionMesh? mesh;
+    [SerializeField] private CollisionMesh? mesh;
     private JVector[] vertexScratch = [];
     private int[] indexScratch = [];
 

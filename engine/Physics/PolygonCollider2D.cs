@@ -14,12 +14,13 @@ public sealed class PolygonCollider2D : Component
 {
     private const int DecimalPlaces = 4;
 
-    private float cellSize = 2f;
+    [SerializeField] private float cellSize = 2f;
     private int cellsVersion = -1;
     private readonly List<Cell> cells = new();
 
-    private readonly List<Vector2[]> paths = new();
-    private readonly List<int> pathLengths = new();
+    // copied to clones with the rest of the data; the mesh is made again from them
+    [SerializeField] private List<Vector2[]> paths = new();
+    [SerializeField] private List<int> pathLengths = new();
     private CollisionMesh? mesh;
     private int meshVersion = -1;
     private int version;

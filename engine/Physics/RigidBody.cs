@@ -13,10 +13,10 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
-    private BodyType bodyType = BodyType.Dynamic;
-    private float mass = 1f;
-    private bool useGravity = true;
-    private FreezeAxes freeze;
+    [SerializeField] private BodyType bodyType = BodyType.Dynamic;
+    [SerializeField] private float mass = 1f;
+    [SerializeField] private bool useGravity = true;
+    [SerializeField] private FreezeAxes freeze;
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
@@ -27,8 +27,8 @@ public sealed class RigidBody : Component
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation = Quaternion.Identity;
 
-    private float drag;
-    private float angularDrag = 0.05f;
+    [SerializeField] private float drag;
+    [SerializeField] private float angularDrag = 0.05f;
     internal float dampingStep = -1f;
 
     /// <summary>Linear drag: each step the velocity is divided by (1 + Drag × step). 0 by default.</summary>

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
+using Engine.Core;
+
 namespace Engine.Physics;
 
 /// <summary>A sphere of <see cref="Radius"/>; a non-uniform scale uses its largest axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    private float radius = 0.5f;
+    [SerializeField] private float radius = 0.5f;
 
     public float Radius
     {

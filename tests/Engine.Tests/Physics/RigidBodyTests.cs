@@ -84,6 +84,34 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void CloneOfATemplateKeepsItsBodyAndColliderSettings()
+    {
+        using var host = MakeHost();
+        var template = GameObject.CreateTemplate("Crate");
+        var templateBody = template.AddComponent<RigidBody>();
+        templateBody.Mass = 3f;
+        templateBody.IsKinematic = true;
+        templateBody.Constraints = FreezeAxes.Rotation;
+        var templateBox = template.AddComponent<BoxCollider>();
+        templateBox.Size = new Vector3(4f, 1f, 1f);
+        templateBox.Center = new Vector3(0f, 1f, 0f);
+        var floorTemplate = GameObject.CreateTemplate("Floor").AddComponent<PolygonCollider2D>();
+        floorTemplate.CellSize = 0f;
+        floorTemplate.SetPath(0, [new(-1f, -1f), new(1f, -1f), new(1f, 1f), new(-1f, 1f)]);
+
+        var crate = GameObject.Instantiate(template);
+        var body = crate.GetComponent<RigidBody>()!;
+        var box = crate.GetComponent<BoxCollider>()!;
+        Assert.Equal(3f, body.Mass);
+        Assert.True(body.IsKinematic);
+        Assert.Equal(FreezeAxes.Rotation, body.Constraints);
+        Assert.Equal(new Vector3(4f, 1f, 1f), box.Size);
+        Assert.True(PhysicsWorld.Current.Raycast(new Vector3(1.9f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(3.5f, hit.Distance, 3); // top of the box: centre 1 up, half a unit tall
+        Assert.Equal(4f, GameObject.Instantiate(floorTemplate).CreateMesh().Area(), 3);
+    }
+
+    [Fact]
     public void MassChangedLaterReachesTheSimulation()
     {
         using var host = MakeHost();
