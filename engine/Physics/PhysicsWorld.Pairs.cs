@@ -12,7 +12,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Makes two colliders pass through each other (or collide again). Ignoring a pair removes its contacts at
-    /// once and wakes both bodies, so a body that loses its floor falls in the very next step.
+    /// once and wakes both bodies, so a body that loses its floor falls in the very next step. The choice holds
+    /// while the colliders are switched off and rebuilt (a new mesh on a mesh collider), until either is destroyed.
+    /// Triggers honour it too: an ignored pair does not report overlaps.
     /// </summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
