@@ -108,6 +108,10 @@ public sealed class PolygonCollider2D : Component
     private CollisionMesh? Build()
     {
         if (paths.Count == 0 || pathLengths[0] < 3) return CollisionMesh.Empty();
+        // a point gone NaN or infinite (a broken transform upstream) would turn into garbage coordinates
+        for (int p = 0; p < paths.Count; p++)
+            foreach (var point in GetPath(p))
+                if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return null;
         var clip = new PathsD(paths.Count - 1);
         for (int i = 1; i < paths.Count; i++)
             if (pathLengths[i] >= 3) clip.Add(ToPathD(i));

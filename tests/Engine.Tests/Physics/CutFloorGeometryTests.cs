@@ -108,6 +108,9 @@ public class CutFloorGeometryTests
         Assert.Same(good, polygon.CreateMesh());
         polygon.SetPath(1, Square(2.5f, 0.5f, 1f));
         Assert.Same(good, polygon.CreateMesh());
+        polygon.TriangulateOverride = null;
+        polygon.SetPath(1, Square(float.NaN, 0.5f, 1f));
+        Assert.Same(good, polygon.CreateMesh());
         Assert.Equal(1, log.Count(LogLevel.Warning));
 
         polygon.TriangulateOverride = null;
