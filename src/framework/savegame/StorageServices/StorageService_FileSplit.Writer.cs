@@ -56,8 +56,12 @@ public sealed partial class StorageService_FileSplit
         Interlocked.Add(ref currentMillisecond, checkPerMillisecond);
     }
 
+    /// <summary>Runs at the start of every writer round; tests use it to make the writer fail.</summary>
+    internal Action? onWriterRoundForTests;
+
     private void WriterRound()
     {
+        onWriterRoundForTests?.Invoke();
         ulong now = Interlocked.Read(ref currentMillisecond);
         bool quiet = now - Volatile.Read(ref lastTimeSetChanges) > checkPerMillisecond;
         bool overdue = now - Volatile.Read(ref lastTimeUpdateAllChangesToDisk) > maxMillisecondIgnoreSave;

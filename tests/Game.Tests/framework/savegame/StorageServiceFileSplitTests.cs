@@ -294,6 +294,37 @@ public sealed class StorageServiceFileSplitTests : IDisposable
     }
 
     [Fact]
+    public void AWriterThatFailsIsRestartedFromTheMainThreadUnlessClosed()
+    {
+        var bridge = new ManualBridge();
+        var storage = new StorageService_FileSplit(bridge, runWriterThread: true);
+        int failuresLeft = 1;
+        storage.onWriterRoundForTests = () =>
+        {
+            if (Interlocked.Decrement(ref failuresLeft) >= 0) throw new InvalidOperationException("disk controller on fire");
+        };
+        var db = new Database("0", storage);
+        db.OpenDatabase();
+        Assert.True(SaveFileReader.Eventually(() => storage.IsTaskUpdateToDiskFaulted));
+        Assert.True(SaveFileReader.Eventually(() => bridge.RunPosted() > 0)); // the exception line and the restart
+        bridge.RunPosted();
+        Assert.True(fx.LogSink.Contains(LogLevel.Info, "Thread Update To Disk error -> restart..."));
+        Assert.True(fx.LogSink.Contains(LogLevel.Info, "Thread Update To Disk restart success"));
+        Assert.True(fx.LogSink.Contains(LogLevel.Exception, "disk controller on fire"));
+
+        // the new writer stores changes again
+        db["a"]["b"].SetInt(3);
+        Assert.True(SaveFileReader.Eventually(() => !db.HasChangesNeedWriteToStorage() && File.Exists(Path.Combine(Folder, "n.101.dat"))));
+
+        // after the close a failing writer is not restarted
+        failuresLeft = 1;
+        db.CloseDatabase();
+        Assert.True(SaveFileReader.Eventually(() => storage.IsTaskUpdateToDiskFinished));
+        bridge.RunPosted();
+        Assert.Single(fx.LogSink.Entries, e => e.Message == "Thread Update To Disk restart success");
+    }
+
+    [Fact]
     public void MarkingOrLoadingANodeWithoutAnIdFails()
     {
         var (db, storage, _) = fx.OpenManual();
