@@ -64,6 +64,9 @@ internal sealed class FileMergeCore
     private ulong lastTimeUpdateAllChangesToDisk;
     private volatile bool isUpdatingAllChangesToDisk;
     private long snapshotSeq;
+    // merges whose snapshot is taken but not yet in the content; a leaf lock
+    private readonly object mergeGate = new();
+    private readonly List<long> activeMerges = new(); // guarded by mergeGate
 
     public FileMergeCore(FileMergeForm form, string rootFolderPathFormat, ulong step, ulong quiet, ulong forced,
         bool reportsRunningPass, IMainThreadBridge? bridge, bool runWriterThread)
@@ -252,7 +255,7 @@ internal sealed class FileMergeCore
                 return false;
             }
             databaseChanged = false;
-            seq = ++snapshotSeq;
+            seq = BeginMerge();
         }
         try
         {
@@ -264,6 +267,46 @@ internal sealed class FileMergeCore
         {
             bridge!.RunOnMainThread(() => Log.Exception(e));
             return false;
+        }
+        finally
+        {
+            EndMerge(seq);
+        }
+    }
+
+    /// <summary>Numbers a snapshot (database lock held) and notes it as on its way into the content.</summary>
+    private long BeginMerge()
+    {
+        long seq = ++snapshotSeq;
+        lock (mergeGate) activeMerges.Add(seq);
+        return seq;
+    }
+
+    private void EndMerge(long seq)
+    {
+        lock (mergeGate)
+        {
+            activeMerges.Remove(seq);
+            Monitor.PulseAll(mergeGate);
+        }
+    }
+
+    /// <summary>Waits (bounded) until every snapshot numbered up to <paramref name="horizon"/> is in the content.</summary>
+    private void WaitForMergesUpTo(long horizon)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        lock (mergeGate)
+        {
+            while (activeMerges.Exists(s => s <= horizon))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                {
+                    Log.Warning("SaveGame - a save merge did not finish in time");
+                    return;
+                }
+                Monitor.Wait(mergeGate, left);
+            }
         }
     }
 
@@ -294,8 +337,21 @@ internal sealed class FileMergeCore
                 }
             }
             hashSetNodeChanged.Clear();
-            seq = ++snapshotSeq;
+            seq = BeginMerge();
         }
+        try
+        {
+            MergeNodes(records, deleted, seq);
+        }
+        finally
+        {
+            EndMerge(seq);
+        }
+        return true;
+    }
+
+    private void MergeNodes(Dictionary<long, JsonNode?> records, List<long>? deleted, long seq)
+    {
         foreach (var (id, record) in records)
         {
             try
@@ -321,7 +377,6 @@ internal sealed class FileMergeCore
                 }
             }
         }
-        return true;
     }
 
     private void PutEntry(string key, string encoded, long seq)
@@ -339,8 +394,9 @@ internal sealed class FileMergeCore
     {
         bool dbTook = UpdateDatabaseToDisk();
         bool nodesTook = UpdateNodeToDisk();
-        if (dbTook || nodesTook) WriteWholeFileIfDirty(force: true);
-        else WriteWholeFileIfDirty(force: false);
+        // a writer pass may hold an earlier snapshot that is not in the content yet
+        WaitForMergesUpTo(Interlocked.Read(ref snapshotSeq));
+        WriteWholeFileIfDirty(force: dbTook || nodesTook);
     }
 
     private void WriterPass()

@@ -20,6 +20,9 @@ public sealed partial class StorageService_FileSplit
     private Aes? databaseCipher;                                      // guarded by objLockUpdateDatabaseToDisk
     private Aes? nodeCipher;                                          // guarded by objLockUpdateNodeToDisk
     private readonly object passGate = new();                         // guards the end-of-pass signal
+    // snapshots taken but not yet on disk; a leaf lock: nothing else is requested while it is held
+    private readonly object flushGate = new();
+    private readonly List<long> activeFlushes = new();                 // guarded by flushGate
 
     public void StartThreadUpdateToDisk()
     {
@@ -59,6 +62,14 @@ public sealed partial class StorageService_FileSplit
     /// <summary>Runs at the start of every writer round; tests use it to make the writer fail.</summary>
     internal Action? onWriterRoundForTests;
 
+    /// <summary>Runs after a writer pass took its snapshot and before it writes; tests use it to overlap flushes.</summary>
+    internal Action? onWriterSnapshotForTests;
+
+    private int flushWaiters;
+
+    /// <summary>Callers waiting in <see cref="WaitForFlushesUpTo"/> for another flush to reach the disk.</summary>
+    internal int FlushWaiters => Volatile.Read(ref flushWaiters);
+
     private void WriterRound()
     {
         onWriterRoundForTests?.Invoke();
@@ -69,7 +80,7 @@ public sealed partial class StorageService_FileSplit
         isUpdatingAllChangesToDisk = true;
         try
         {
-            FlushPass(includeDatabase: true, includeNodes: true);
+            FlushPass(includeDatabase: true, includeNodes: true, fromWriter: true);
         }
         finally
         {
@@ -117,18 +128,52 @@ public sealed partial class StorageService_FileSplit
     }
 
     /// <summary>Writes the database record when it changed. A failed write keeps it marked for the next pass.</summary>
-    public void UpdateDatabaseToDisk() => FlushPass(includeDatabase: true, includeNodes: false);
+    public void UpdateDatabaseToDisk() => WaitForFlushesUpTo(FlushPass(includeDatabase: true, includeNodes: false));
 
     /// <summary>Writes the records of the marked nodes and removes those of deleted ones. Failures stay marked.</summary>
-    public void UpdateNodeToDisk() => FlushPass(includeDatabase: false, includeNodes: true);
+    public void UpdateNodeToDisk() => WaitForFlushesUpTo(FlushPass(includeDatabase: false, includeNodes: true));
+
+    /// <summary>
+    /// Everything marked so far is on disk when this returns: our own snapshot, and any snapshot another
+    /// flush (the writer) took before it and is still writing. Bounded, so a stuck disk cannot hang the caller.
+    /// </summary>
+    internal void FlushAndWait() => WaitForFlushesUpTo(FlushPass(includeDatabase: true, includeNodes: true));
+
+    private void WaitForFlushesUpTo(long horizon)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        lock (flushGate)
+        {
+            while (HasActiveFlushUpTo(horizon))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                {
+                    Log.Warning("SaveGame - a save writer pass did not reach the disk in time");
+                    return;
+                }
+                Interlocked.Increment(ref flushWaiters);
+                try { Monitor.Wait(flushGate, left); }
+                finally { Interlocked.Decrement(ref flushWaiters); }
+            }
+        }
+    }
+
+    private bool HasActiveFlushUpTo(long horizon)
+    {
+        for (int i = 0; i < activeFlushes.Count; i++)
+            if (activeFlushes[i] <= horizon) return true;
+        return false;
+    }
 
     /// <summary>
     /// One flush: a snapshot of every pending record under one hold of the database lock, then the
     /// files. Records that refer to others are written after them (deepest nodes first, the database
     /// record last, removals at the very end), so a crash part-way leaves at worst an unreferenced
-    /// file, never a record that points at a node whose record is missing.
+    /// file, never a record that points at a node whose record is missing. Returns the number of the
+    /// newest snapshot taken so far, for <see cref="WaitForFlushesUpTo"/>.
     /// </summary>
-    private void FlushPass(bool includeDatabase, bool includeNodes)
+    private long FlushPass(bool includeDatabase, bool includeNodes, bool fromWriter = false)
     {
         var db = Db;
         JsonNode? databaseRecord = null;
@@ -172,11 +217,43 @@ public sealed partial class StorageService_FileSplit
                 }
                 hashSetNodeChanged.Clear();
             }
-            if (!writeDatabase && writes is null) return;
+            if (!writeDatabase && writes is null) return snapshotSeq;
             seq = ++snapshotSeq;
+            lock (flushGate) activeFlushes.Add(seq);
         }
 
         List<SGNode>? failed = null;
+        bool databaseFailed = false;
+        try
+        {
+            if (fromWriter) onWriterSnapshotForTests?.Invoke();
+            WriteSnapshot(seq, writes, writeDatabase, databaseRecord, deletes, ref failed, ref databaseFailed);
+        }
+        finally
+        {
+            lock (flushGate)
+            {
+                activeFlushes.Remove(seq);
+                Monitor.PulseAll(flushGate);
+            }
+        }
+
+        // outside the file locks: the database lock is never requested while one is held
+        if (failed is not null || databaseFailed)
+        {
+            lock (db)
+            {
+                if (databaseFailed) databaseChanged = true;
+                if (failed is not null)
+                    foreach (var node in failed) hashSetNodeChanged.Add(node);
+            }
+        }
+        return seq;
+    }
+
+    private void WriteSnapshot(long seq, List<(SGNode Node, int Depth, JsonNode? Record)>? writes, bool writeDatabase,
+        JsonNode? databaseRecord, List<SGNode>? deletes, ref List<SGNode>? failed, ref bool databaseFailed)
+    {
         if (writes is { Count: > 0 })
         {
             writes.Sort(static (x, y) => y.Depth.CompareTo(x.Depth));
@@ -202,7 +279,6 @@ public sealed partial class StorageService_FileSplit
             }
         }
 
-        bool databaseFailed = false;
         if (writeDatabase)
         {
             lock (objLockUpdateDatabaseToDisk)
@@ -244,16 +320,6 @@ public sealed partial class StorageService_FileSplit
                     }
                 }
                 SaveFiles.FlushDirectory(rootFolderPath);
-            }
-        }
-
-        if (failed is not null || databaseFailed)
-        {
-            lock (db)
-            {
-                if (databaseFailed) databaseChanged = true;
-                if (failed is not null)
-                    foreach (var node in failed) hashSetNodeChanged.Add(node);
             }
         }
     }

@@ -128,7 +128,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         DisposeSubscriptions();
     }
 
-    public override void SaveAllChangesImmediately() => FlushPass(includeDatabase: true, includeNodes: true);
+    public override void SaveAllChangesImmediately() => FlushAndWait();
 
     public override JsonNode? LoadDatabaseDataJson(Database database)
     {

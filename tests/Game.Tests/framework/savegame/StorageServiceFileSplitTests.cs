@@ -360,6 +360,31 @@ public sealed class StorageServiceFileSplitTests : IDisposable
         Assert.Contains("\"val\":4000", Read("n.101.dat"));
     }
 
+    [Fact]
+    public void AnImmediateSaveReturnsOnlyOnceAWriterPassThatTookItsChangeHasWrittenIt()
+    {
+        var db = fx.OpenThreaded();
+        var storage = (StorageService_FileSplit)db.StorageService;
+        string? seenByPause = null;
+        Thread? pause = null;
+        storage.onWriterSnapshotForTests = () =>
+        {
+            if (pause is not null) return;
+            // the writer holds the snapshot of "7"; a pause flush now finds nothing left to take
+            pause = new Thread(() =>
+            {
+                storage.SaveAllChangesImmediately();
+                seenByPause = File.Exists(Path.Combine(Folder, "n.101.dat")) ? Read("n.101.dat") : "(no file yet)";
+            });
+            pause.Start();
+            SpinWait.SpinUntil(() => !pause.IsAlive || storage.FlushWaiters > 0, 10_000);
+        };
+        db["a"]["b"].SetInt(7);
+        Assert.True(SaveFileReader.Eventually(() => pause is not null));
+        Assert.True(pause!.Join(TimeSpan.FromSeconds(30)));
+        Assert.Contains("\"val\":7", seenByPause);
+    }
+
     private sealed class ThrowingLoadStorage : StorageService
     {
         public bool Abandoned;
