@@ -369,18 +369,19 @@ public sealed class StorageServiceFileSplitTests : IDisposable
         Thread? pause = null;
         storage.onWriterSnapshotForTests = () =>
         {
-            if (pause is not null) return;
+            if (Volatile.Read(ref pause) is not null) return;
             // the writer holds the snapshot of "7"; a pause flush now finds nothing left to take
-            pause = new Thread(() =>
+            var flush = new Thread(() =>
             {
                 storage.SaveAllChangesImmediately();
                 seenByPause = File.Exists(Path.Combine(Folder, "n.101.dat")) ? Read("n.101.dat") : "(no file yet)";
             });
-            pause.Start();
-            SpinWait.SpinUntil(() => !pause.IsAlive || storage.FlushWaiters > 0, 10_000);
+            flush.Start();
+            Volatile.Write(ref pause, flush);
+            SpinWait.SpinUntil(() => !flush.IsAlive || storage.FlushWaiters > 0, 10_000);
         };
         db["a"]["b"].SetInt(7);
-        Assert.True(SaveFileReader.Eventually(() => pause is not null));
+        Assert.True(SaveFileReader.Eventually(() => Volatile.Read(ref pause) is not null));
         Assert.True(pause!.Join(TimeSpan.FromSeconds(30)));
         Assert.Contains("\"val\":7", seenByPause);
     }
