@@ -44,7 +44,10 @@ internal static class FontLibrary
             fonts[(style, pixelSize)] = f;
             return f;
         }
-        f = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
+        // stacked Vietnamese accents overflow the em box; the platform warns for each, which is only noise
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { f = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         fonts[(style, pixelSize)] = f;
         var handle = f;

@@ -8,11 +8,13 @@ public static class GameScenes
     public const int Loading = 0;
     public const int HoleLevel = 1;
     public const int MergeBattle = 2;
+    public const int Gallery = 91;
 
     public static void AddTo(HostOptions options)
     {
         options.Scenes[Loading] = new PlaceholderScene("Loading", "Loading...");
         options.Scenes[HoleLevel] = new PlaceholderScene("HoleLevel", "Hole level");
         options.Scenes[MergeBattle] = new PlaceholderScene("MergeBattle", "Merge battle");
+        options.Scenes[Gallery] = new GalleryScene();
     }
 }
