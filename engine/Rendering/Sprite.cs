@@ -27,7 +27,9 @@ public sealed class Sprite
 
     public float Height => Region.Height;
 
+#pragma warning disable CA2255 // the loaders must exist before any code asks for a sprite; nothing else runs that early
     [System.Runtime.CompilerServices.ModuleInitializer]
+#pragma warning restore CA2255
     internal static void RegisterLoaders()
     {
         Resources.AddLoader<Texture>(static f => f.Extension == ".png" ? Texture.FromFile(f.FullPath) : null);

@@ -36,8 +36,8 @@ public sealed class GalleryScene : ISceneBuilder
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.BackgroundColor = Color.FromHex("#9FD3FF");
-        camGo.Transform.Position = new Vector3(0f, 9.5f, -15.5f);
-        camGo.Transform.LookAt(new Vector3(0f, -3.2f, 5f));
+        camGo.Transform.Position = new Vector3(0f, 10.5f, -15.5f);
+        camGo.Transform.LookAt(new Vector3(0f, -7.5f, 6f));
         RenderSettings.FogEnabled = true;
         RenderSettings.FogColor = Color.FromHex("#9FD3FF");
         RenderSettings.FogStart = 14f;
@@ -103,7 +103,7 @@ public sealed class GalleryScene : ISceneBuilder
         Label(coin, "$", 46f, Color.White, FontStyle.Bold);
         var money = Label(Element(top, "Money", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 90f)), "0", 56f, Ink, FontStyle.Bold);
         money.Alignment = TextAnchor.MiddleLeft;
-        Tweens.Float(0f, 12500f, 2.2f, v => money.Text = ((int)v).ToString("N0", CultureInfo.InvariantCulture)).SetEase(Ease.OutCubic).SetDelay(0.2f);
+        Tweens.Float(0f, 12500f, 2.2f, v => money.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture)).SetEase(Ease.OutCubic).SetDelay(0.2f);
         var level = Panel(top, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(260f, 84f), Blue, 42f);
         Label(level, "<b>LEVEL</b> <size=120%>7</size>", 40f, Color.White);
 
