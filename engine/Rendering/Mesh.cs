@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Core;
 using Raylib_cs;
 
 namespace Engine.Rendering;
@@ -120,6 +119,4 @@ public sealed class Mesh
 
     /// <summary>A shared mesh of a unit primitive (see <see cref="Primitives"/> for sizes).</summary>
     public static Mesh Primitive(PrimitiveType type) => Primitives.Shared(type);
-
-    internal static void LogDrop(string why) => Log.Warning($"Mesh - {why}");
 }

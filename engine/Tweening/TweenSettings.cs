@@ -41,7 +41,7 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Ties the tween to <paramref name="target"/>: found by <see cref="Tweens.Kill"/>, ended quietly when it is destroyed.</summary>
+    /// <summary>Ties the tween to <paramref name="target"/>: found by <see cref="Tweens.Kill"/> (through the target or anything on its object), ended quietly when it is destroyed.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
         tween.target = target;

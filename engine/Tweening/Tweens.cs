@@ -62,19 +62,30 @@ public static class Tweens
     public static int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return TweenSystem.Current.KillWhere(t => ReferenceEquals(t.Target, target), complete);
+        var key = ObjectOf(target);
+        return TweenSystem.Current.KillWhere(t => t.Target is not null && ReferenceEquals(ObjectOf(t.Target), key), complete);
     }
 
     public static int KillAll(bool complete = false) => TweenSystem.Current.KillWhere(static _ => true, complete);
 
     public static bool IsTweening(object target)
     {
+        ArgumentNullException.ThrowIfNull(target);
+        var key = ObjectOf(target);
         var list = new List<Tween>();
         TweenSystem.Current.Snapshot(list);
         foreach (var t in list)
-            if (ReferenceEquals(t.Target, target) && t.IsPlaying) return true;
+            if (t.Target is not null && ReferenceEquals(ObjectOf(t.Target), key) && t.IsPlaying) return true;
         return false;
     }
+
+    // a transform or a component stands for its object: tweens made from any of them are found by any
+    private static object ObjectOf(object target) => target switch
+    {
+        Engine.Core.Transform tr => tr.GameObject,
+        Engine.Core.Component c => c.GameObject,
+        _ => target,
+    };
 
     /// <summary>Live tweens not inside a sequence.</summary>
     public static int ActiveCount => TweenSystem.Current.Count;

@@ -17,12 +17,12 @@ public sealed class EventSystem
     private readonly List<GameObject> hoverScratch = new();
     private readonly List<Component> handlerScratch = new();
     private readonly PointerEventData data = new();
+    private readonly List<RaycastResult> probe = new();
     private GameObject? pressTarget;
     private GameObject? clickTarget;
     private GameObject? dragTarget;
     private bool dragging;
     private bool pressed;
-    private bool overUI;
 
     /// <summary>Pixels the pointer must move while pressed before a drag starts.</summary>
     public static float DragThreshold { get; set; } = 10f;
@@ -32,10 +32,11 @@ public sealed class EventSystem
     /// <summary>True when a UI graphic that blocks ray casts is under the pointer (as of this frame's UI pass, or now when asked before it).</summary>
     public static bool IsPointerOverUI()
     {
-        var sys = UISystem.Current;
-        var list = new List<RaycastResult>();
-        sys.Raycast(InputState.PointerPosition, list);
-        return list.Count > 0;
+        var probe = Current.probe;
+        UISystem.Current.Raycast(InputState.PointerPosition, probe);
+        bool over = probe.Count > 0;
+        probe.Clear();
+        return over;
     }
 
     /// <summary>The UI graphics under <paramref name="screenPoint"/>, front-most first.</summary>
@@ -60,9 +61,8 @@ public sealed class EventSystem
         data.Position = pos;
         data.Delta = InputState.PointerDelta;
         data.Button = PointerButton.Left;
-        ui.Raycast(pos, hits);
+        ui.Raycast(pos, hits, layout: false);
         var top = hits.Count > 0 ? hits[0].GameObject : null;
-        overUI = top is not null;
         data.PointerEnter = top;
         data.CurrentRaycast = hits.Count > 0 ? hits[0] : null;
 
@@ -126,9 +126,6 @@ public sealed class EventSystem
         }
     }
 
-    /// <summary>True when the last UI pass found a graphic under the pointer.</summary>
-    internal bool OverUIThisFrame => overUI;
-
     private void UpdateHover(GameObject? top)
     {
         hoverScratch.Clear();
@@ -136,12 +133,12 @@ public sealed class EventSystem
         for (int i = 0; i < hovered.Count; i++)
         {
             var go = hovered[i];
-            if (!hoverScratch.Contains(go) && !go.IsGone()) Send<IPointerExitHandler>(go, static (h, d) => h.OnPointerExit(d), inParents: false);
+            if (!hoverScratch.Contains(go) && !go.IsGone()) Send<IPointerExitHandler>(go, static (h, d) => h.OnPointerExit(d));
         }
         for (int i = hoverScratch.Count - 1; i >= 0; i--)
         {
             var go = hoverScratch[i];
-            if (!hovered.Contains(go)) Send<IPointerEnterHandler>(go, static (h, d) => h.OnPointerEnter(d), inParents: false);
+            if (!hovered.Contains(go)) Send<IPointerEnterHandler>(go, static (h, d) => h.OnPointerEnter(d));
         }
         hovered.Clear();
         hovered.AddRange(hoverScratch);
@@ -160,7 +157,7 @@ public sealed class EventSystem
 
     private int sendDepth;
 
-    private void Send<T>(GameObject go, Action<T, PointerEventData> call, bool inParents = false) where T : class
+    private void Send<T>(GameObject go, Action<T, PointerEventData> call) where T : class
     {
         // a handler may select another element, which sends again: only the outer call reuses the list
         var list = sendDepth == 0 ? handlerScratch : new List<Component>();
@@ -177,6 +174,5 @@ public sealed class EventSystem
             }
         }
         finally { sendDepth--; }
-        _ = inParents;
     }
 }

@@ -129,7 +129,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (focused && ((int)(Clock.UnscaledTime * 2f) & 1) == 0) shown.Append('|');
         if (TextComponent is not null)
         {
-            if (!string.Equals(lastShown, shown.ToString(), StringComparison.Ordinal))
+            if (!shown.Equals(lastShown.AsSpan()))
             {
                 lastShown = shown.ToString();
                 TextComponent.Text = lastShown;

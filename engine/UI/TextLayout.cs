@@ -45,8 +45,6 @@ public sealed class TextLayout
 
         float x = 0f;
         int line = 0;
-        float lineMax = 0f;
-        int lineStartGlyph = 0;
         float spacing = Math.Max(0.1f, lineSpacing);
         StartLine(fontSize);
 
@@ -59,7 +57,6 @@ public sealed class TextLayout
                 EndLine(x);
                 line++;
                 x = 0f;
-                lineStartGlyph = glyphs.Count;
                 StartLine(r.Size);
                 i++;
                 continue;
@@ -84,7 +81,6 @@ public sealed class TextLayout
                 EndLine(TrimmedWidth(x, i, metrics));
                 line++;
                 x = 0f;
-                lineStartGlyph = glyphs.Count;
                 StartLine(r.Size);
             }
             for (int k = i; k < end; k++)
@@ -97,7 +93,6 @@ public sealed class TextLayout
                     EndLine(x);
                     line++;
                     x = 0f;
-                    lineStartGlyph = glyphs.Count;
                     StartLine(g.Size);
                 }
                 GrowLine(g.Size);
@@ -107,8 +102,6 @@ public sealed class TextLayout
             i = end;
         }
         EndLine(x);
-        _ = lineStartGlyph;
-        _ = lineMax;
 
         // lines stack downwards; each glyph sits on its line's baseline
         float total = 0f;

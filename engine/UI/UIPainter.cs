@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Platform;
 using Engine.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -271,7 +270,7 @@ internal sealed class UIPainter : IDisposable
             {
                 var g = glyphs[i];
                 int px = Math.Max(6, (int)MathF.Round(g.Size * frameScale));
-                var font = FontLibrary.Get(Style(g.Style), px);
+                var font = FontLibrary.Get(g.Style, px);
                 var c = (useGlyphColor ? g.Color * tint : flat).ToRaylib(alpha);
                 if (c.A == 0) continue;
                 var p = Vector2.Transform(new Vector2(g.X + offset.X, g.Y + offset.Y), frame);
@@ -284,13 +283,11 @@ internal sealed class UIPainter : IDisposable
         {
             var g = glyphs[i];
             int px = Math.Max(6, (int)MathF.Round(g.Size * frameScale));
-            var font = FontLibrary.Get(Style(g.Style), px);
+            var font = FontLibrary.Get(g.Style, px);
             var c = (useGlyphColor ? g.Color * tint : flat).ToRaylib(alpha);
             Raylib.DrawTextCodepoint(font, g.Codepoint, new Vector2(g.X + offset.X, g.Y + offset.Y), g.Size, c);
         }
     }
-
-    private static FontStyle Style(FontStyle s) => s;
 
     // ---- masks ----
 
@@ -329,7 +326,5 @@ internal sealed class UIPainter : IDisposable
     private static void Apply(Rectangle r) =>
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
-    public void Dispose() { }
-
-    internal static int ScreenHeightNow() => Display.Height;
+    public void Dispose() => scissors.Clear();
 }

@@ -145,10 +145,11 @@ internal sealed class UISystem : IEngineSystem
     }
 
     /// <summary>Fills <paramref name="results"/> with the graphics under <paramref name="screen"/>, front-most first.</summary>
-    public void Raycast(Vector2 screen, List<RaycastResult> results)
+    public void Raycast(Vector2 screen, List<RaycastResult> results, bool layout = true)
     {
         results.Clear();
-        Layout();
+        // the frame's UI pass has just laid out; a call from a script lays out first so it sees this frame's changes
+        if (layout) Layout();
         SortBatches();
         int depth = 0;
         for (int b = batches.Count - 1; b >= 0; b--)

@@ -43,7 +43,7 @@ public sealed class GalleryScene : ISceneBuilder
         RenderSettings.FogStart = 14f;
         RenderSettings.FogEnd = 40f;
 
-        var floor = Shape("Floor", PrimitiveType.Plane, Vector3.Zero, Color.FromHex("#BDE8A6"), 3f);
+        var floor = Shape("Floor", PrimitiveType.Plane, Vector3.Zero, Color.FromHex("#BDE8A6"));
         floor.Transform.LocalScale = new Vector3(3f, 1f, 3f);
 
         var kinds = new[] { PrimitiveType.Box, PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Capsule, PrimitiveType.Cone };
@@ -52,16 +52,16 @@ public sealed class GalleryScene : ISceneBuilder
         {
             float x = (i - 2) * 2.1f;
             float h = kinds[i] is PrimitiveType.Cylinder or PrimitiveType.Capsule ? 1f : 0.5f;
-            var go = Shape(kinds[i].ToString(), kinds[i], new Vector3(x, h, 1.5f), colors[i], 1f);
+            var go = Shape(kinds[i].ToString(), kinds[i], new Vector3(x, h, 1.5f), colors[i]);
             go.Transform.LocalMoveYTo(h + 0.6f, 0.8f + i * 0.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             go.Transform.LocalRotateTo(new Vector3(0f, 360f, 0f), 4f + i).SetEase(Ease.Linear).SetLoops(-1);
         }
-        var disc = Shape("Disc", PrimitiveType.Disc, new Vector3(-2.5f, 0.02f, -1.2f), Color.FromHex("#FFFFFF"), 1.6f);
+        var disc = Shape("Disc", PrimitiveType.Disc, new Vector3(-2.5f, 0.02f, -1.2f), Color.FromHex("#FFFFFF"));
         disc.Transform.LocalScale = new Vector3(1.6f);
-        var ring = Shape("Ring", PrimitiveType.Ring, new Vector3(2.5f, 0.03f, -1.2f), Color.FromHex("#2E3450"), 1.8f);
+        var ring = Shape("Ring", PrimitiveType.Ring, new Vector3(2.5f, 0.03f, -1.2f), Color.FromHex("#2E3450"));
         ring.Transform.LocalScale = new Vector3(1.8f);
 
-        var hero = Shape("Hero", PrimitiveType.Capsule, new Vector3(0f, 1f, -1.2f), Color.FromHex("#FF8A3D"), 1f);
+        var hero = Shape("Hero", PrimitiveType.Capsule, new Vector3(0f, 1f, -1.2f), Color.FromHex("#FF8A3D"));
         var bar = new GameObject("Health");
         bar.Transform.SetParent(hero.Transform, false);
         bar.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
@@ -80,7 +80,7 @@ public sealed class GalleryScene : ISceneBuilder
         _ = fx;
     }
 
-    private static GameObject Shape(string name, PrimitiveType type, Vector3 at, Color color, float _)
+    private static GameObject Shape(string name, PrimitiveType type, Vector3 at, Color color)
     {
         var go = new GameObject(name);
         go.Transform.Position = at;

@@ -171,5 +171,41 @@ public class TweenTests
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
+    [Fact]
+    public void KillByTheTransformOrAComponentFindsTheObjectsTweens()
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("a");
+        var marker = go.AddComponent<Starter>();
+        go.Transform.LocalMoveTo(Vector3.One, 1f);
+        go.Transform.ScaleTo(2f, 1f);
+        Assert.True(Tweens.IsTweening(go.Transform));
+        Assert.Equal(2, Tweens.Kill(marker));
+        Assert.False(Tweens.IsTweening(go));
+    }
+
+    [Fact]
+    public void TweenMadeDuringAFrameStartsMovingTheNextFrame()
+    {
+        using var host = HeadlessHost.Create();
+        var starter = new GameObject("s").AddComponent<Starter>();
+        host.Step(); // Update makes the tween: it shows its start value this frame
+        Assert.NotNull(starter.Made);
+        Assert.Equal(0f, starter.Value);
+        host.Advance(0.5);
+        Assert.Equal(5f, starter.Value, 2);
+    }
+
+    private sealed class Starter : Component
+    {
+        public Tween? Made;
+        public float Value;
+
+        protected override void Update()
+        {
+            Made ??= Tweens.To(() => Value, v => Value = v, 10f, 1f).SetEase(Ease.Linear);
+        }
+    }
+
     private static float NormalizeDegrees(float d) => d > 180f ? d - 360f : d;
 }
