@@ -95,7 +95,12 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IPointerU
 
     protected override void Update()
     {
-        if (!held) return;
+        if (!held)
+        {
+            if (baseRect is not null && baseRect.AnchoredPosition != RestPosition) baseRect.AnchoredPosition = RestPosition;
+            if (baseImage is not null && baseImage.Enabled == HideWhenIdle) Show(!HideWhenIdle);
+            return;
+        }
         if (!InputState.PointerHeld) { Release(); return; }
         if (!area.ScreenPointToLocalPoint(InputState.PointerPosition, out var local)) return;
         var offset = local - area.Rect.Center - origin;

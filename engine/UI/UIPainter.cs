@@ -43,7 +43,7 @@ internal sealed class UIPainter : IDisposable
             {
                 if (!SetFrame(it.Graphic.RectTransform)) continue;
                 Rlgl.PushMatrix();
-                Rlgl.MultMatrixf(Matrix4x4.Transpose(frame));
+                MultFrame();
                 try { it.Graphic.Paint(this, it.Alpha); }
                 finally { Rlgl.PopMatrix(); }
             }
@@ -82,6 +82,13 @@ internal sealed class UIPainter : IDisposable
         frameScale = MathF.Sqrt(frame.M11 * frame.M11 + frame.M12 * frame.M12);
         axisAligned = MathF.Abs(frame.M12) < 1e-4f && MathF.Abs(frame.M21) < 1e-4f && frame.M11 > 0f && frame.M22 > 0f;
         return frameScale > 1e-5f;
+    }
+
+    // our matrices are row-vector; their memory is the column-major layout the back end reads
+    private unsafe void MultFrame()
+    {
+        var m = frame;
+        Rlgl.MultMatrixf((float*)&m);
     }
 
     // ---- images ----

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
@@ -106,6 +107,13 @@ public sealed class GalleryScene : ISceneBuilder
         Tweens.Float(0f, 12500f, 2.2f, v => money.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture)).SetEase(Ease.OutCubic).SetDelay(0.2f);
         var level = Panel(top, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(260f, 84f), Blue, 42f);
         Label(level, "<b>LEVEL</b> <size=120%>7</size>", 40f, Color.White);
+
+        // the play field between the bars takes the floating stick (shown at rest here)
+        var field = Element(canvas, "Play Field", new Vector2(0f, 0.56f), new Vector2(1f, 0.9f), Vector2.Zero, Vector2.Zero);
+        var stick = field.GameObject.AddComponent<FloatingJoystick>();
+        stick.Radius = 90f;
+        stick.HideWhenIdle = false;
+        stick.RestPosition = new Vector2(-390f, -200f);
 
         // the card of widgets
         var card = Panel(canvas, "Card", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(-60f, 1060f), Card, 48f, pivot: new Vector2(0.5f, 0f));
