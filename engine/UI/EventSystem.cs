@@ -42,15 +42,17 @@ public sealed class EventSystem
     /// <summary>The UI graphics under <paramref name="screenPoint"/>, front-most first.</summary>
     public static void RaycastAll(Vector2 screenPoint, List<RaycastResult> results) => UISystem.Current.Raycast(screenPoint, results);
 
+    private GameObject? selected;
+
     /// <summary>The selected element (a focused input field), or null.</summary>
-    public static GameObject? Selected { get; private set; }
+    public static GameObject? Selected => Current.selected is { } s && !s.IsGone() ? s : null;
 
     public static void SetSelected(GameObject? go)
     {
-        if (ReferenceEquals(go, Selected)) return;
-        var old = Selected;
-        Selected = go;
         var sys = Current;
+        if (ReferenceEquals(go, sys.selected)) return;
+        var old = sys.selected;
+        sys.selected = go;
         if (old is not null && !old.IsGone()) sys.Send<IDeselectHandler>(old, static (h, d) => h.OnDeselect(d));
         if (go is not null) sys.Send<ISelectHandler>(go, static (h, d) => h.OnSelect(d));
     }

@@ -113,6 +113,15 @@ public sealed class RectTransform : Component
     public bool ScreenPointToLocalPoint(Vector2 screen, out Vector2 local) =>
         UIGeometry.ScreenPointToLocalPoint(this, screen, out local);
 
+    /// <summary>The world point on this element's plane under a screen point; false when the screen point misses the plane.</summary>
+    public bool ScreenPointToWorldPoint(Vector2 screen, out Vector3 world)
+    {
+        world = default;
+        if (!ScreenPointToLocalPoint(screen, out var local)) return false;
+        world = Transform.TransformPoint(new Vector3(local, 0f));
+        return true;
+    }
+
     public bool ContainsScreenPoint(Vector2 screen) => ScreenPointToLocalPoint(screen, out var p) && Rect.Contains(p);
 
     /// <summary>The nearest canvas above (or on) this element, or null.</summary>

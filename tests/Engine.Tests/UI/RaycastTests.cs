@@ -126,6 +126,24 @@ public class RaycastTests
         Assert.True(EventSystem.IsPointerOverUI());
     }
 
+    [Fact]
+    public void WorldCanvasIsHitThroughItsCamera()
+    {
+        using var host = HeadlessHost.Create();
+        var camGo = new Engine.Core.GameObject("cam") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Engine.Rendering.Camera>();
+        var c = MakeCanvas("world", scaled: false);
+        c.RenderMode = RenderMode.WorldSpace;
+        c.RectTransform.SizeDelta = new Vector2(400, 400);
+        c.Transform.LocalScale = new Vector3(0.01f);
+        c.Transform.Position = new Vector3(2, 0, 0);
+        Panel("bar", c, new Vector2(100, 50));
+        var screen = cam.WorldToScreenPoint(new Vector3(2, 0, 0));
+        Assert.Equal(new[] { "bar" }, HitsAt(new Vector2(screen.X, screen.Y)));
+        Assert.Empty(HitsAt(new Vector2(270, 480)));
+    }
+
     internal static void Click(HeadlessHost host, Vector2 at)
     {
         Engine.Input.InputState.SetPointer(at, held: true);

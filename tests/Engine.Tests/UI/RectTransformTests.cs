@@ -50,6 +50,8 @@ public class RectTransformTests
         Assert.True(rt.ScreenPointToLocalPoint(new Vector2(370, 505), out var local));
         Assert.Equal(100f, local.X, 3);
         Assert.Equal(0f, local.Y, 3);
+        Assert.True(rt.ScreenPointToWorldPoint(new Vector2(370, 505), out var world));
+        Assert.Equal(new Vector3(370, 505, 0), world);
         Assert.True(rt.ContainsScreenPoint(new Vector2(360, 520)));
         Assert.False(rt.ContainsScreenPoint(new Vector2(425, 505)));
     }
