@@ -174,7 +174,12 @@ internal sealed partial class RenderSystem
 
     private void EnsureTextures()
     {
-        if (texturesReady) return;
+        if (!texturesReady) LoadTextures();
+    }
+
+    // apart from EnsureTextures: the closure below would otherwise be allocated every frame
+    private void LoadTextures()
+    {
         texturesReady = true;
         var disc = Raylib.GenImageGradientRadial(64, 64, 0.35f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
         discTexture = Raylib.LoadTextureFromImage(disc);

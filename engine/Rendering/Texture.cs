@@ -108,15 +108,17 @@ public sealed class Texture
         Raylib.SetTextureFilter(gpu, Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         uploaded = true;
         uploadedGeneration = generation;
-        var handle = gpu;
-        GpuResources.Track(() =>
-        {
-            Raylib.UnloadTexture(handle);
-            uploaded = false;
-        });
+        TrackUpload(gpu);
         texture = gpu;
         return true;
     }
+
+    // apart from TryGetGpu: a closure there would be allocated on every draw
+    private void TrackUpload(Texture2D handle) => GpuResources.Track(() =>
+    {
+        Raylib.UnloadTexture(handle);
+        uploaded = false;
+    });
 
     private static byte[] ToBytes(Color[] px)
     {

@@ -12,7 +12,8 @@ namespace Engine.UI;
 internal static class FontLibrary
 {
     private const int MetricsSize = 64;
-    private static readonly Dictionary<(FontStyle, int), Font> fonts = new();
+    // keyed by style and size packed in one int: a tuple with an enum inside boxes on every look-up
+    private static readonly Dictionary<int, Font> fonts = new();
     private static readonly int[] codepoints = BuildCodepoints();
     private static bool missingLogged;
 
@@ -34,14 +35,21 @@ internal static class FontLibrary
     public static Font Get(FontStyle style, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 6, 256);
-        if (fonts.TryGetValue((style, pixelSize), out var f)) return f;
+        int key = ((int)style << 16) | pixelSize;
+        return fonts.TryGetValue(key, out var f) ? f : Load(style, pixelSize, key);
+    }
+
+    // apart from Get: the closure below would otherwise be allocated on every look-up
+    private static Font Load(FontStyle style, int pixelSize, int key)
+    {
+        Font f;
         var path = Path.Combine(Resources.Root, "Fonts", FileFor(style));
         if (!File.Exists(path))
         {
             if (!missingLogged) Log.Error($"FontLibrary - font file missing: {path}; using the built-in font");
             missingLogged = true;
             f = Raylib.GetFontDefault();
-            fonts[(style, pixelSize)] = f;
+            fonts[key] = f;
             return f;
         }
         // stacked Vietnamese accents overflow the em box; the platform warns for each, which is only noise
@@ -49,7 +57,7 @@ internal static class FontLibrary
         try { f = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length); }
         finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        fonts[(style, pixelSize)] = f;
+        fonts[key] = f;
         var handle = f;
         GpuResources.Track(() =>
         {
@@ -75,11 +83,12 @@ internal static class FontLibrary
 
     private sealed class WindowMetrics : FontMetrics
     {
-        private readonly Dictionary<(FontStyle, int), float> advances = new();
+        private readonly Dictionary<long, float> advances = new();
 
         public override float Advance(int codepoint, float size, FontStyle style)
         {
-            if (!advances.TryGetValue((style, codepoint), out float unit))
+            long key = ((long)style << 32) | (uint)codepoint;
+            if (!advances.TryGetValue(key, out float unit))
             {
                 var font = Get(style, MetricsSize);
                 var info = Raylib.GetGlyphInfo(font, codepoint);
@@ -90,7 +99,7 @@ internal static class FontLibrary
                     unsafe { adv = font.Recs[idx].Width; }
                 }
                 unit = adv / font.BaseSize;
-                advances[(style, codepoint)] = unit;
+                advances[key] = unit;
             }
             return unit * size;
         }
