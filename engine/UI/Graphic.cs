@@ -30,8 +30,11 @@ public abstract class Graphic : Component
     /// <summary>The colour drawn: the graphic's colour times its widget's state tint.</summary>
     public Color DrawColor => Color * tint;
 
-    /// <summary>A hit inside the rectangle counts unless this answers false (e.g. a see-through hole).</summary>
-    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Vector2 localPoint) => true;
+    /// <summary>Answers whether a hit at (screen point, local point) counts; null counts every hit inside the rectangle. A spotlight's see-through hole answers false inside the hole.</summary>
+    public Func<Vector2, Vector2, bool>? RaycastFilter;
+
+    /// <summary>A hit inside the rectangle counts unless this (or <see cref="RaycastFilter"/>) answers false.</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Vector2 localPoint) => RaycastFilter?.Invoke(screenPoint, localPoint) ?? true;
 
     protected override void Awake() => rect ??= GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 

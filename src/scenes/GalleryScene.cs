@@ -104,7 +104,7 @@ public sealed class GalleryScene : ISceneBuilder
         Label(coin, "$", 46f, Color.White, FontStyle.Bold);
         var money = Label(Element(top, "Money", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 90f)), "0", 56f, Ink, FontStyle.Bold);
         money.Alignment = TextAnchor.MiddleLeft;
-        Tweens.Float(0f, 12500f, 2.2f, v => money.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture)).SetEase(Ease.OutCubic).SetDelay(0.2f);
+        Tweens.Float(0f, 12500f, 1.2f, v => money.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture)).SetEase(Ease.OutCubic).SetDelay(0.2f);
         var level = Panel(top, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(260f, 84f), Blue, 42f);
         Label(level, "<b>LEVEL</b> <size=120%>7</size>", 40f, Color.White);
 
@@ -121,6 +121,11 @@ public sealed class GalleryScene : ISceneBuilder
         var title = Label(Element(card, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(-80f, 80f)),
             "<b>Gallery</b>  <color=#FF5C7A>UI</color> <i>widgets</i>", 58f, Ink);
         title.Alignment = TextAnchor.MiddleLeft;
+        var gem = Element(card, "Gem", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -60f), new Vector2(84f, 84f));
+        var gemImage = gem.GameObject.AddComponent<Image>();
+        gemImage.Texture = GemTexture();
+        gemImage.PreserveAspect = true;
+        gem.Transform.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var hello = Label(Element(card, "Hello", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -125f), new Vector2(-80f, 50f)),
             "Xin chào! Tiếng Việt: ấm áp, phở, đường, người chơi", 34f, new Color(0.35f, 0.38f, 0.5f));
         hello.Alignment = TextAnchor.MiddleLeft;
@@ -180,6 +185,27 @@ public sealed class GalleryScene : ISceneBuilder
         var group = toast.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         Tweens.Sequence().Append(group.FadeTo(1f, 0.4f)).Join(toast.AnchorPosYTo(-260f, 0.4f).SetEase(Ease.OutBack)).AppendInterval(6f).Append(group.FadeTo(0f, 0.4f));
+    }
+
+    /// <summary>A texture made at run time: a glossy orb.</summary>
+    private static Texture GemTexture()
+    {
+        const int n = 64;
+        var px = new Color[n * n];
+        var inner = Color.FromHex("#9AF0FF");
+        var outer = Color.FromHex("#2F6BFF");
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float edge = Math.Clamp((1f - d) * n / 2f, 0f, 1f);
+                // lit from the top-left: a bright spot there, deeper colour towards the lower rim
+                float shine = MathF.Max(0f, 1f - MathF.Sqrt((dx + 0.35f) * (dx + 0.35f) + (dy + 0.4f) * (dy + 0.4f)) * 2.2f);
+                var c = Color.Lerp(Color.Lerp(inner, outer, Math.Clamp(d * 0.8f + dy * 0.35f, 0f, 1f)), Color.White, shine * 0.85f);
+                px[y * n + x] = c.WithAlpha(edge);
+            }
+        return Texture.FromPixels("Gem", n, n, px);
     }
 
     // ---- small builders ----

@@ -96,6 +96,18 @@ public class RaycastTests
     }
 
     [Fact]
+    public void CoverWithAHolePassesHitsInsideTheHole()
+    {
+        using var host = HeadlessHost.Create();
+        var c = MakeCanvas("c");
+        Panel("target", c, new Vector2(100, 100));
+        var cover = Panel("cover", MakeCanvas("top", 10), new Vector2(1080, 1920));
+        cover.RaycastFilter = (_, local) => !(MathF.Abs(local.X) < 60 && MathF.Abs(local.Y) < 60);
+        Assert.Equal("target", HitsAt(Middle)[0]);
+        Assert.Equal(new[] { "cover" }, HitsAt(Middle + new Vector2(100, 0)));
+    }
+
+    [Fact]
     public void MaskClipsHitsOutsideItsRectangle()
     {
         using var host = HeadlessHost.Create();
