@@ -81,6 +81,11 @@ public sealed class Sequence : Tween
         float previous = seqTime;
         seqTime = eased * duration;
         bool forward = seqTime >= previous;
+        if (!forward)
+        {
+            PlayBackwards(previous);
+            return;
+        }
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
@@ -97,6 +102,24 @@ public sealed class Sequence : Tween
                 catch (Exception ex) { Engine.Core.Log.Exception(ex); }
                 if (!IsActive) return;
             }
+        }
+    }
+
+    /// <summary>
+    /// A backward pass (yoyo) shows each tween at its time on the line, without callbacks: the latest
+    /// placed first, so where tweens share a value the earliest one's value is what remains.
+    /// </summary>
+    private void PlayBackwards(float previous)
+    {
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            if (e.Tween is null) continue;
+            float span = e.Tween.loops < 0 ? e.Tween.delay + e.Tween.duration : e.Tween.FullDuration;
+            float local = seqTime - e.At, before = previous - e.At;
+            if (local >= 0f && local <= span) e.Tween.RenderAt(local);
+            else if (local < 0f && before >= 0f) e.Tween.RenderAt(0f);
+            else if (local > span && before <= span) e.Tween.RenderAt(span);
         }
     }
 

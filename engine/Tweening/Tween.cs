@@ -158,6 +158,37 @@ public abstract class Tween
         }
     }
 
+    /// <summary>Shows the value at <paramref name="time"/> without callbacks or state changes (a sequence playing backwards).</summary>
+    internal void RenderAt(double time)
+    {
+        if (state == TweenState.Killed) return;
+        if (IsTargetGone())
+        {
+            EndQuietly();
+            return;
+        }
+        if (time < delay)
+        {
+            if (!started) return;
+            time = delay;
+        }
+        if (!Begin()) return;
+        float local = (float)(time - delay);
+        float p;
+        int loop;
+        if (duration <= 0f || (loops >= 0 && local + 1e-6f >= duration * loops))
+        {
+            loop = loops < 0 ? 0 : Math.Max(loops - 1, 0);
+            p = 1f;
+        }
+        else
+        {
+            loop = (int)(local / duration);
+            p = (local - loop * duration) / duration;
+        }
+        Apply(EasedAt(IsReversed(loop) ? 1f - p : p));
+    }
+
     private bool IsReversed(int loop) => loopType == LoopType.Yoyo && loop % 2 == 1;
 
     private bool Begin()

@@ -68,6 +68,25 @@ public class SequenceTests
         Assert.Equal(1f, x);
     }
 
+    [Theory]
+    [InlineData(0.5, 5f, 0f)]
+    [InlineData(1.5, 10f, 5f)]
+    [InlineData(2.5, 10f, 5f)] // second pass, backwards: 1.5 s on the line
+    [InlineData(3.5, 5f, 0f)]
+    [InlineData(4.5, 0f, 0f)]
+    public void YoyoSequencePlaysItsTweensBackwards(double seconds, float ex, float ey)
+    {
+        using var host = HeadlessHost.Create();
+        float x = 0f, y = 0f;
+        Tweens.Sequence()
+            .Append(Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear))
+            .Append(Tweens.To(() => y, v => y = v, 10f, 1f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+        host.Advance(seconds);
+        Assert.Equal(ex, x, 1);
+        Assert.Equal(ey, y, 1);
+    }
+
     [Fact]
     public void KillingTheSequenceStopsItsTweens()
     {
