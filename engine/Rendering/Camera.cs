@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// A perspective camera looking along its object's forward axis (+Z), up along +Y. Screen points are
 /// pixels with the origin at the bottom-left corner; the z of a projected point is its distance in front
-/// of the camera. The main camera is the first enabled one tagged "MainCamera", else the first enabled one.
+/// of the camera. The main camera is the first enabled one tagged "MainCamera", else the first enabled one;
+/// the scene is drawn through it.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -22,9 +23,6 @@ public sealed class Camera : Component
 
     /// <summary>When set, the window is cleared to this colour before the scene is drawn.</summary>
     public Color? BackgroundColor;
-
-    /// <summary>Lower draws first when several cameras are enabled.</summary>
-    public int Depth;
 
     public static Camera? Main
     {

@@ -21,6 +21,9 @@ public sealed class RectTransform : Component
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 size = new(100f, 100f);
     internal int layoutVersion;
+    private Transform? appliedParent;
+    private Vector3 appliedLocal;
+    private bool applied;
 
     public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Apply(); } }
 
@@ -29,11 +32,11 @@ public sealed class RectTransform : Component
     public Vector2 Pivot { get => pivot; set { pivot = value; Apply(); } }
 
     /// <summary>The pivot's offset from the anchors' reference point, in the parent's units.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Apply(); } }
+    public Vector2 AnchoredPosition { get { SyncParent(); return anchoredPosition; } set { anchoredPosition = value; Apply(); } }
 
     public Vector3 AnchoredPosition3D
     {
-        get => new(anchoredPosition, anchoredZ);
+        get { SyncParent(); return new(anchoredPosition, anchoredZ); }
         set { anchoredPosition = new Vector2(value.X, value.Y); anchoredZ = value.Z; Apply(); }
     }
 
@@ -41,10 +44,17 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Apply(); } }
 
     /// <summary>The element's size as laid out, in its own units.</summary>
-    public Vector2 Size => size;
+    public Vector2 Size { get { SyncParent(); return size; } }
 
     /// <summary>The element's rectangle in its own local space (the pivot at the origin).</summary>
-    public Rect Rect => new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    public Rect Rect
+    {
+        get
+        {
+            SyncParent();
+            return new(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
 
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
@@ -132,9 +142,12 @@ public sealed class RectTransform : Component
     {
         if (GameObject is null) return;
         var parent = ParentRect;
+        applied = true;
+        appliedParent = Transform.Parent;
         if (parent is null)
         {
             size = sizeDelta;
+            appliedLocal = Transform.LocalPosition;
             layoutVersion++;
             ApplyChildren();
             return;
@@ -144,9 +157,32 @@ public sealed class RectTransform : Component
         var aMax = pr.Min + pr.Size * anchorMax;
         size = aMax - aMin + sizeDelta;
         var pivotPos = aMin + (aMax - aMin) * pivot + anchoredPosition;
-        Transform.LocalPosition = new Vector3(pivotPos, anchoredZ);
+        appliedLocal = new Vector3(pivotPos, anchoredZ);
+        Transform.LocalPosition = appliedLocal;
         layoutVersion++;
         ApplyChildren();
+    }
+
+    /// <summary>
+    /// After a move to another parent: one that kept the element's place in the world (the default of
+    /// <see cref="Transform.SetParent"/>) reads the anchored position back from where it now sits; one
+    /// that kept the local values lays the element out again in its new parent.
+    /// </summary>
+    internal void SyncParent()
+    {
+        if (!applied || GameObject is null || ReferenceEquals(appliedParent, Transform.Parent)) return;
+        appliedParent = Transform.Parent;
+        var parent = ParentRect;
+        var local = Transform.LocalPosition;
+        if (parent is not null && Vector3.DistanceSquared(local, appliedLocal) > 1e-8f)
+        {
+            var pr = parent.Rect;
+            var aMin = pr.Min + pr.Size * anchorMin;
+            var aMax = pr.Min + pr.Size * anchorMax;
+            anchoredPosition = new Vector2(local.X, local.Y) - (aMin + (aMax - aMin) * pivot);
+            anchoredZ = local.Z;
+        }
+        Apply();
     }
 
     internal void ApplyChildren()

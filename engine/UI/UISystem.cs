@@ -87,6 +87,7 @@ internal sealed class UISystem : IEngineSystem
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
+        go.GetComponent<RectTransform>()?.SyncParent();
         var fitter = go.GetComponent<AspectRatioFitter>();
         if (fitter is not null && fitter.Enabled) fitter.Fit();
         var group = go.GetComponent<LayoutGroup>();

@@ -74,6 +74,30 @@ public class RectTransformTests
         Assert.Equal(0f, back.Y, 2);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void MovingToAnotherParentKeepsTheWorldPlaceOrTheAnchoredPosition(bool worldPositionStays)
+    {
+        using var host = HeadlessHost.Create();
+        var canvas = MakeCanvas("c");
+        var left = Element("left", canvas, new Vector2(200, 200), new Vector2(-300, 0));
+        var right = Element("right", canvas, new Vector2(200, 200), new Vector2(300, 0));
+        var item = Element("item", left, new Vector2(50, 50), new Vector2(20, 10));
+        var before = item.Transform.Position;
+        item.Transform.SetParent(right.Transform, worldPositionStays);
+        if (worldPositionStays)
+        {
+            Assert.Equal(new Vector2(-580, 10), item.AnchoredPosition);
+            Assert.Equal(before, item.Transform.Position);
+        }
+        else
+        {
+            Assert.Equal(new Vector2(20, 10), item.AnchoredPosition);
+            Assert.Equal(before.X + 300f, item.Transform.Position.X, 2); // 600 canvas units at 0.5
+        }
+    }
+
     [Fact]
     public void ChildrenFollowWhenTheParentResizes()
     {

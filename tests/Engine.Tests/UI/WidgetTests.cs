@@ -266,6 +266,23 @@ public class WidgetTests
     }
 
     [Fact]
+    public void AutoSizedLabelShrinksUntilTheTextFits()
+    {
+        using var host = HeadlessHost.Create();
+        var rt = Element("label", MakeCanvas("c"), new Vector2(200, 50));
+        var label = rt.GameObject.AddComponent<Label>();
+        label.Text = "Một dòng chữ khá dài cho ô nhỏ";
+        label.FontSize = 60;
+        label.AutoSize = true;
+        label.MinFontSize = 10;
+        var layout = label.Layout;
+        Assert.True(label.LaidOutFontSize < 60f);
+        Assert.True(layout.Height <= 50.5f && layout.Width <= 200.5f);
+        label.AutoSize = false;
+        Assert.Equal(60f, label.Layout.Glyphs[0].Size);
+    }
+
+    [Fact]
     public void CanvasGroupAlphaMultipliesDownTheTree()
     {
         using var host = HeadlessHost.Create();
