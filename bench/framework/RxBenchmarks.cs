@@ -1,0 +1,132 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Hosting;
+using Tessel.RxSystem;
+
+namespace Bench.Framework;
+
+/// <summary>
+/// Our streams beside the same operations of R3. Goals: no allocation per emission in steady state,
+/// and an emission within 2x of R3's <c>Subject&lt;T&gt;.OnNext</c> to the same observers. Everything
+/// runs on the main thread the scheduler recorded, as the game's streams do.
+/// </summary>
+[MemoryDiagnoser]
+public class SubjectBenchmarks
+{
+    private HeadlessHost host = null!;
+    private Subject<int> ours = null!;
+    private R3.Subject<int> theirs = null!;
+    private Action<int> onValue = null!;
+    private int sink;
+
+    [Params(1, 10)]
+    public int Observers;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        TesselRx.ResetForNewRun();
+        host = HeadlessHost.Create();
+        TesselRx.AutoInitialize();
+        if (!TesselRx.IsMainThread) throw new InvalidOperationException("benchmarks must run on the host's thread");
+        onValue = v => sink += v;
+        ours = new Subject<int>();
+        theirs = new R3.Subject<int>();
+        for (int i = 0; i < Observers; i++)
+        {
+            SubscribeExtension.Subscribe(ours, onValue);
+            R3.ObservableSubscribeExtensions.Subscribe(theirs, onValue);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        TesselRx.ResetForNewRun();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void R3OnNext() => theirs.OnNext(1);
+
+    [Benchmark]
+    public void Emit() => ours.Emit(1);
+
+    [Benchmark]
+    public void R3SubscribeDispose() => R3.ObservableSubscribeExtensions.Subscribe(theirs, onValue).Dispose();
+
+    [Benchmark]
+    public void SubscribeDispose() => SubscribeExtension.Subscribe(ours, onValue)!.Dispose();
+}
+
+/// <summary>
+/// Work posted from a worker thread and drained on the main thread, per action, beside the engine's
+/// own main-thread synchronisation context doing the same.
+/// </summary>
+[MemoryDiagnoser]
+public class RunActionBenchmarks
+{
+    private const int Batch = 1000;
+    private HeadlessHost host = null!;
+    private Thread worker = null!;
+    private readonly SemaphoreSlim go = new(0);
+    private readonly SemaphoreSlim posted = new(0);
+    private volatile int mode; // 0: TesselRx.RunAction, 1: the engine's context, -1: stop
+    private Action action = null!;
+    private SendOrPostCallback callback = null!;
+    private global::Engine.Core.MainThreadContext context = null!;
+    private int sink;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        TesselRx.ResetForNewRun();
+        host = HeadlessHost.Create();
+        TesselRx.AutoInitialize();
+        context = (global::Engine.Core.MainThreadContext)SynchronizationContext.Current!;
+        action = () => sink++;
+        callback = _ => sink++;
+        worker = new Thread(Post) { IsBackground = true };
+        worker.Start();
+    }
+
+    private void Post()
+    {
+        while (true)
+        {
+            go.Wait();
+            int m = mode;
+            if (m < 0) return;
+            if (m == 0) for (int i = 0; i < Batch; i++) TesselRx.RunAction(action);
+            else for (int i = 0; i < Batch; i++) context.Post(callback, null);
+            posted.Release();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        mode = -1;
+        go.Release();
+        worker.Join();
+        host.Dispose();
+        TesselRx.ResetForNewRun();
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Batch)]
+    public void EngineContextPostAndPump()
+    {
+        mode = 1;
+        go.Release();
+        posted.Wait();
+        context.Pump();
+    }
+
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void RunActionFromWorkerAndDrain()
+    {
+        mode = 0;
+        go.Release();
+        posted.Wait();
+        TesselRx.ExecuteListActionExecuteInMainThread();
+    }
+}
