@@ -81,7 +81,8 @@ public static class Resources
         }
         lock (gate)
         {
-            if (cache.TryGetValue((key, typeof(T)), out var cached)) return (T)cached;
+            // a destroyed asset is never handed out again: the next load builds a fresh one
+            if (cache.TryGetValue((key, typeof(T)), out var cached) && !(cached is EngineObject eo && EngineObject.IsGone(eo))) return (T)cached;
             T? asset = null;
             if (registered.TryGetValue(key, out var factory))
             {

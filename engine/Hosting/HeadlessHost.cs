@@ -11,7 +11,7 @@ public sealed class HeadlessHost : GameHost
 {
     private readonly string? tempDataDirectory;
 
-    private HeadlessHost(HostOptions options, string? tempDataDirectory) : base(options, 60, options.WindowWidth, options.WindowHeight)
+    private HeadlessHost(HostOptions options, string? tempDataDirectory) : base(options, options.RefreshRate, options.WindowWidth, options.WindowHeight)
     {
         this.tempDataDirectory = tempDataDirectory;
     }

@@ -21,6 +21,9 @@ public sealed class HostOptions
     /// <summary>Frame length of the headless host's manual clock, in seconds.</summary>
     public double FrameSeconds { get; set; } = 1.0 / 60.0;
 
+    /// <summary>The screen refresh rate in Hz the headless host reports (the windowed host reads the monitor's).</summary>
+    public int RefreshRate { get; set; } = 60;
+
     public int WindowWidth { get; set; } = 540;
 
     public int WindowHeight { get; set; } = 960;

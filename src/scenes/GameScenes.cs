@@ -9,12 +9,14 @@ public static class GameScenes
     public const int HoleLevel = 1;
     public const int MergeBattle = 2;
     public const int FrameworkSelfTest = 90;
+    public const int Gallery = 91;
 
     public static void AddTo(HostOptions options)
     {
-        options.Scenes[Loading] = new PlaceholderScene("Loading", "Loading...");
+        options.Scenes[Loading] = new LoadingScene();
         options.Scenes[HoleLevel] = new PlaceholderScene("HoleLevel", "Hole level");
         options.Scenes[MergeBattle] = new PlaceholderScene("MergeBattle", "Merge battle");
         options.Scenes[FrameworkSelfTest] = new FrameworkSelfTestScene();
+        options.Scenes[Gallery] = new GalleryScene();
     }
 }

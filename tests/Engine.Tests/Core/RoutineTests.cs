@@ -191,7 +191,10 @@ public class RoutineTests
             resumedOn = Environment.CurrentManagedThreadId;
         }
         var task = Work();
-        Assert.True(host.StepUntil(() => task.IsCompleted, 10_000));
+        // a real pool thread is involved: bound the wait in real time, generously, not in frames
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline) host.Step();
+        Assert.True(task.IsCompleted);
         Assert.Equal(MainThread.ManagedThreadId, resumedOn);
         Assert.True(MainThread.IsCurrent);
     }

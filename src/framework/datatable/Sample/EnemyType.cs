@@ -1,0 +1,7 @@
+namespace DataTableSystem.Sample;
+
+public enum EnemyType
+{
+    Monster,
+    Boss,
+}

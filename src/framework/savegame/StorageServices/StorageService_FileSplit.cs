@@ -1,0 +1,336 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Engine.Core;
+
+namespace Tessel.SaveGameSystem.StorageServices;
+
+/// <summary>
+/// The storage back end of every save database: one folder per database with the encrypted database
+/// record ("db.dat"), one encrypted file per object node ("n.{id}.dat") and the wrapped password
+/// ("dbp.dat"). Marks only record what changed; a background writer writes batches, and everything
+/// pending is written at once when the app pauses or quits. Every file is replaced atomically.
+/// </summary>
+public sealed partial class StorageService_FileSplit : StorageService
+{
+    public const string rootFolderPathFormat = "SaveGame/FileSplit/db.{0}";
+    public const string dbFileName = "db.dat";
+    public const string dbPassFileName = "dbp.dat";
+    public const string nodeFileNameFormat = "n.{0}.dat";
+    public const ulong checkPerMillisecond = 20;
+    public const ulong maxMillisecondIgnoreSave = 100;
+
+    internal const string NoNodeIdMarkError = "Không thể set changed cho node không có nodeId";
+    internal const string NoNodeIdLoadError = "Không thể load dataJson cho node không có nodeId";
+    internal const string PassErrorLine = "Get DB Pass Error -> Delete database and re-create";
+
+    private static readonly UTF8Encoding strictUtf8 = new(false, true);
+
+    private byte[] dbPassBytes = [];
+    private string rootFolderPath = string.Empty;
+    private string filePath_Database = string.Empty;
+    private string filePath_DatabasePass = string.Empty;
+    private volatile bool isServiceClosed;
+    private bool databaseChanged;
+    private Database? database;
+    private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
+    private volatile bool m_continueThreadUpdateToDisk = true;
+    private Task? m_taskUpdateToDisk;
+    private readonly object objLockUpdateNodeToDisk = new();
+    private readonly object objLockUpdateDatabaseToDisk = new();
+    private readonly List<IDisposable> disposables = new();
+    private ulong currentMillisecond;
+    private ulong lastTimeSetChanges;
+    private ulong lastTimeUpdateAllChangesToDisk;
+    private volatile bool isUpdatingAllChangesToDisk;
+
+    private IMainThreadBridge? bridge;
+    private readonly bool runWriterThread;
+    private long highestStoredNodeId;
+
+    public StorageService_FileSplit() : this(null, runWriterThread: true) { }
+
+    /// <param name="bridge">Main-thread services; null takes the engine's, captured at open.</param>
+    /// <param name="runWriterThread">False leaves the writer's rounds to <see cref="StepWriter"/> (tests).</param>
+    internal StorageService_FileSplit(IMainThreadBridge? bridge, bool runWriterThread)
+    {
+        this.bridge = bridge;
+        this.runWriterThread = runWriterThread;
+    }
+
+    public bool IsTaskUpdateToDiskFinished => m_taskUpdateToDisk?.IsCompleted ?? false;
+
+    public bool IsTaskUpdateToDiskFaulted => m_taskUpdateToDisk?.IsFaulted ?? false;
+
+    internal string RootFolderPath => rootFolderPath;
+
+    internal ulong CurrentMillisecond => Interlocked.Read(ref currentMillisecond);
+
+    private Database Db => database ?? throw new InvalidOperationException("The storage service has not been opened.");
+
+    // ---- the contract ----
+
+    public override void OpenService(Database database)
+    {
+        ArgumentNullException.ThrowIfNull(database);
+        this.database = database;
+        bridge ??= new EngineMainThreadBridge();
+        var persistent = SaveGame.persistentDataPath;
+        if (string.IsNullOrEmpty(persistent))
+            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
+        SaveGame.CheckDatabaseId(database.DatabaseId);
+        rootFolderPath = Path.Combine(persistent, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, database.DatabaseId));
+        filePath_Database = Path.Combine(rootFolderPath, dbFileName);
+        filePath_DatabasePass = Path.Combine(rootFolderPath, dbPassFileName);
+
+        Directory.CreateDirectory(rootFolderPath);
+        SaveFiles.RemoveStrayTempFiles(rootFolderPath);
+        try
+        {
+            dbPassBytes = SGAesEncrypt.GetKeyBytes(ObtainPassword());
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            Log.Error(PassErrorLine);
+            // the player's files are kept: the folder is set aside, not deleted
+            MoveFolderAside();
+            Directory.CreateDirectory(rootFolderPath);
+            dbPassBytes = SGAesEncrypt.GetKeyBytes(ObtainPassword());
+        }
+        highestStoredNodeId = ScanHighestNodeId();
+
+        StartThreadUpdateToDisk();
+        disposables.Add(bridge.SubscribePause(OnAppPause));
+        disposables.Add(bridge.SubscribeQuit(OnAppQuit));
+    }
+
+    public override void CloseService()
+    {
+        var db = Db;
+        lock (db)
+        {
+            if (isServiceClosed) return;
+            isServiceClosed = true;
+            DisposeSubscriptions();
+            m_continueThreadUpdateToDisk = false;
+            SaveAllChangesImmediately();
+            if (m_taskUpdateToDisk is { IsFaulted: true } task) Log.Exception(task.Exception!);
+        }
+    }
+
+    internal override void AbandonAfterFailedOpen()
+    {
+        isServiceClosed = true;
+        m_continueThreadUpdateToDisk = false;
+        DisposeSubscriptions();
+    }
+
+    public override void SaveAllChangesImmediately()
+    {
+        UpdateDatabaseToDisk();
+        UpdateNodeToDisk();
+    }
+
+    public override JsonNode? LoadDatabaseDataJson(Database database)
+    {
+        lock (database)
+        {
+            if (!File.Exists(filePath_Database)) return null;
+            return ParseRecord(filePath_Database, File_ReadAllText(filePath_Database));
+        }
+    }
+
+    public override JsonNode? LoadNodeDataJson(SGNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        lock (node.Database)
+        {
+            if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdLoadError);
+            return LoadNodeRecord(node.NodeId);
+        }
+    }
+
+    /// <summary>Reads one node's record without the database lock; safe for concurrent calls (it only reads files).</summary>
+    public override JsonNode? LoadNodeDataJsonNoLock(long nodeId) => LoadNodeRecord(nodeId);
+
+    public override void SetDatabaseChanged(Database database)
+    {
+        lock (database)
+        {
+            databaseChanged = true;
+            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+        }
+    }
+
+    public override void SetNodeChanged(SGNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        lock (node.Database)
+        {
+            if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
+            hashSetNodeChanged.Add(node);
+            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+        }
+    }
+
+    /// <summary>True only while a pass of the writer task runs (pause, quit and close flushes do not count).</summary>
+    public override bool HasRunningProcess() => isUpdatingAllChangesToDisk;
+
+    public override bool HasChangesNeedWriteToStorage()
+    {
+        lock (Db) return databaseChanged || hashSetNodeChanged.Count > 0;
+    }
+
+    internal override long HighestStoredNodeId() => highestStoredNodeId;
+
+    // ---- files ----
+
+    public string GetFilePath_Node(long nodeId) =>
+        Path.Combine(rootFolderPath, string.Format(CultureInfo.InvariantCulture, nodeFileNameFormat, nodeId));
+
+    /// <summary>The decrypted text of a record file; empty for an empty file, and (logged) for one that cannot be decrypted.</summary>
+    public string File_ReadAllText(string filePath)
+    {
+        var bytes = File.ReadAllBytes(filePath); // a read failure is the caller's
+        if (bytes.Length == 0) return string.Empty;
+        try
+        {
+            return strictUtf8.GetString(SGAesEncrypt.DecryptBytes(bytes, dbPassBytes));
+        }
+        catch (Exception e) when (e is CryptographicException or DecoderFallbackException or ArgumentException)
+        {
+            Log.Exception(e);
+            KeepDamagedCopy(filePath);
+            return string.Empty;
+        }
+    }
+
+    /// <summary>Encrypts the text and replaces the file atomically. A write failure is logged.</summary>
+    public void File_WriteAllText(string filePath, string contents)
+    {
+        var bytes = SGAesEncrypt.EncryptStringToBytes(contents, dbPassBytes)!;
+        try
+        {
+            SaveFiles.WriteAllBytesDurable(filePath, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private JsonNode? LoadNodeRecord(long nodeId)
+    {
+        var path = GetFilePath_Node(nodeId);
+        if (!File.Exists(path)) return null;
+        return ParseRecord(path, File_ReadAllText(path));
+    }
+
+    /// <summary>A record text that does not parse is logged, kept aside and read as no record.</summary>
+    private static JsonNode? ParseRecord(string path, string text)
+    {
+        if (text.Length == 0) return null;
+        try
+        {
+            return SaveJson.Parse(text);
+        }
+        catch (FormatException e)
+        {
+            Log.Exception(e);
+            KeepDamagedCopy(path);
+            return null;
+        }
+    }
+
+    /// <summary>The damaged record would be replaced at its next write; a copy keeps it for a later look.</summary>
+    private static void KeepDamagedCopy(string path)
+    {
+        var copy = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Copy(path, copy, overwrite: true);
+            Log.Error("SaveGame - a damaged save record was read as empty; a copy was kept at " + copy);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("SaveGame - a damaged save record was read as empty and could not be copied aside: " + path + " (" + e.Message + ")");
+        }
+    }
+
+    private string ObtainPassword()
+    {
+        bool hasPassword = File.Exists(filePath_DatabasePass) && !string.IsNullOrWhiteSpace(File.ReadAllText(filePath_DatabasePass));
+        // a fresh password beside old records would make every one of them unreadable
+        if (!hasPassword && HasRecordFiles())
+            throw new InvalidDataException("SaveGame - the password file is missing beside existing save records in " + rootFolderPath);
+        var password = SgPassManager.GetOrCreateDbPassInFile(filePath_DatabasePass, Db.DatabaseId);
+        if (!SgPassManager.LooksLikePassword(password))
+            throw new InvalidDataException("SaveGame - the password file did not unwrap to a password: " + filePath_DatabasePass);
+        return password;
+    }
+
+    private bool HasRecordFiles()
+    {
+        if (File.Exists(filePath_Database)) return true;
+        foreach (var _ in Directory.EnumerateFiles(rootFolderPath, "n.*.dat")) return true;
+        return false;
+    }
+
+    private void MoveFolderAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = rootFolderPath + ".broken-" + stamp;
+        for (int n = 2; Directory.Exists(aside); n++) aside = rootFolderPath + ".broken-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        Directory.Move(rootFolderPath, aside);
+        Log.Error("SaveGame - the database folder was moved aside to " + aside + "; a new database is created");
+    }
+
+    private long ScanHighestNodeId()
+    {
+        long highest = 0;
+        foreach (var path in Directory.EnumerateFiles(rootFolderPath, "n.*.dat"))
+        {
+            var name = Path.GetFileName(path.AsSpan());
+            if (name.Length < 7 || !name.StartsWith("n.") || !name.EndsWith(".dat")) continue;
+            if (long.TryParse(name[2..^4], NumberStyles.None, CultureInfo.InvariantCulture, out long id)) highest = Math.Max(highest, id);
+        }
+        return highest;
+    }
+
+    private void DisposeSubscriptions()
+    {
+        lock (disposables)
+        {
+            foreach (var d in disposables)
+            {
+                try { d.Dispose(); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+            disposables.Clear();
+        }
+    }
+
+    // ---- app pause and quit ----
+
+    /// <summary>Writes everything pending when the app goes to the background. Main thread.</summary>
+    public void OnAppPause(bool pause)
+    {
+        if (!pause || isServiceClosed) return;
+        try { SaveAllChangesImmediately(); }
+        catch (Exception e) { Log.Exception(e); } // the next database's handler must still run
+    }
+
+    /// <summary>Writes everything pending and lets a writer pass under way finish before the window closes. Main thread.</summary>
+    public void OnAppQuit()
+    {
+        if (isServiceClosed) return;
+        try
+        {
+            SaveAllChangesImmediately();
+            WaitForWriterPass(TimeSpan.FromSeconds(5));
+        }
+        catch (Exception e) { Log.Exception(e); }
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Core;
+using Engine.Scenes;
+using Ondrel;
+using Tessel.Utilities;
+
+namespace Game.Scenes;
+
+/// <summary>Scene 0: the loading screen, with the app manager that applies the start-up settings.</summary>
+public sealed class LoadingScene : ISceneBuilder
+{
+    private readonly PlaceholderScene screen = new("Loading", "Loading...");
+
+    public string Name => screen.Name;
+
+    public void Build(Scene scene)
+    {
+        screen.Build(scene);
+        var app = new GameObject("AppManager");
+        app.AddComponent<AppManager>().masterManager = DataAssetLoader.Load<MasterManager>(MasterManager.ResourcePath);
+        // the play flow lives from the first scene on, kept across every later load
+        new GameObject("GameManager").AddComponent<GameManager>();
+    }
+}

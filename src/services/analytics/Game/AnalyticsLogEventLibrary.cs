@@ -1,0 +1,15 @@
+/// <summary>
+/// The game's analytics events. Until the analytics back-ends are built there is nowhere to send them,
+/// so every wrapper sends nothing.
+/// </summary>
+public static class AnalyticsLogEventLibrary
+{
+    /// <summary>The milestone "play_level_N" events of a hole run's start; sends nothing yet.</summary>
+    public static void StartLevelCollect() { }
+
+    /// <summary>"play_hole_level"; sends nothing yet.</summary>
+    public static void PlayHoleLevel() { }
+
+    /// <summary>"win_hole_level", at every end of a hole run; sends nothing yet.</summary>
+    public static void WinHoleLevel() { }
+}

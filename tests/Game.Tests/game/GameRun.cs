@@ -1,0 +1,102 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Scenes;
+using OrvBase;
+using Tessel.PoolSystem;
+using Tessel.SaveGameSystem;
+using Tessel.Utilities;
+
+namespace Game.Tests.GameCore;
+
+/// <summary>
+/// One run of the game on a headless host over a data folder of its own, which survives
+/// <see cref="Restart"/> (as the player's folder survives quitting the game) and is removed at the end.
+/// The framework's static state is reset on every start, so each run begins like an app start.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private readonly bool withGame;
+
+    /// <param name="withGame">Start as the game does: its scenes and start-up hooks, beginning at scene 0.</param>
+    public GameRun(bool withGame = false)
+    {
+        this.withGame = withGame;
+        DataDirectory = Path.Combine(Path.GetTempPath(), "hmb-core-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Logs = new MemoryLogSink();
+        Host = Start();
+    }
+
+    public string DataDirectory { get; }
+
+    public HeadlessHost Host { get; private set; }
+
+    public MemoryLogSink Logs { get; }
+
+    public static EventManager Hub => MasterManager.EventManager;
+
+    public static UserInfo Profile => MasterManager.UserInfo;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Advance(double seconds) => Host.Advance(seconds);
+
+    public string[] Lines(LogLevel level) => Logs.Entries.Where(e => e.Level == level).Select(e => e.Message).ToArray();
+
+    /// <summary>Quits the game, writes what the save database still holds and starts it again on the same folder.</summary>
+    public void Restart()
+    {
+        Host.Quit();
+        SaveGame.Logout();
+        Host.Dispose();
+        Host = Start();
+    }
+
+    public void Dispose()
+    {
+        SaveGame.ResetForTests();
+        Host.Dispose();
+        ForgetSettings();
+        TesselRx.ResetForNewRun();
+        PoolManager.ResetForNewRun();
+        Logs.Dispose();
+        Debugger.canDebug = false;
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private HeadlessHost Start()
+    {
+        TesselRx.ResetForNewRun();
+        PoolManager.ResetForNewRun();
+        SaveGame.ResetForTests();
+        ForgetSettings();
+        var options = new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = DataDirectory };
+        GameScenes.AddTo(options);
+        if (withGame)
+        {
+            options.InitialScene = GameScenes.Loading;
+            options.StartupAssemblies.Add(typeof(MasterManager).Assembly);
+        }
+        var host = HeadlessHost.Create(options);
+        if (!withGame)
+        {
+            // what the start-up hooks do when the game starts
+            TesselRx.AutoInitialize();
+            SaveGame.InitializeOnLoad();
+        }
+        return host;
+    }
+
+    // every start reads the settings afresh, as a new process would
+    private static void ForgetSettings()
+    {
+        EngineObject.DestroyImmediate(MasterManager.Instance);
+        Resources.Reset();
+        LoadedAssets.Reset();
+    }
+
+    public static void LoadScene(int index) => SceneManager.LoadScene(index);
+}

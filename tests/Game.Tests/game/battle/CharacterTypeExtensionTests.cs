@@ -1,0 +1,38 @@
+using CharacterSystem;
+using Engine.Core;
+using Game.Tests.Framework.Util;
+
+namespace Game.Tests.Game.Battle;
+
+public class CharacterTypeExtensionTests
+{
+    [Theory]
+    [InlineData("melee", CharacterType.Melee)]
+    [InlineData("range", CharacterType.Range)]
+    [InlineData("", CharacterType.Null)]
+    public void KnownTextsParseWithoutLogging(string text, CharacterType expected)
+    {
+        using var scope = new AssetTestScope();
+        Assert.Equal(expected, CharacterTypeExtension.FromString(text));
+        Assert.Empty(scope.Log.Entries);
+    }
+
+    [Theory]
+    [InlineData("Melee")]
+    [InlineData("ranged")]
+    [InlineData(" melee")]
+    public void UnknownTextIsLoggedRunTogetherAndGivesNull(string text)
+    {
+        using var scope = new AssetTestScope();
+        Assert.Equal(CharacterType.Null, CharacterTypeExtension.FromString(text));
+        Assert.Equal(["cannot find this character type" + text], scope.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TypesKeepTheirStoredNumbers()
+    {
+        Assert.Equal(-1, (int)CharacterType.Null);
+        Assert.Equal(0, (int)CharacterType.Melee);
+        Assert.Equal(1, (int)CharacterType.Range);
+    }
+}
