@@ -1,9 +1,16 @@
 using BenchmarkDotNet.Running;
+using Bench.Engine;
 
 namespace Bench;
 
 public static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*FrameLoop*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // xvfb-run -a dotnet run -c Release --project bench -- --draw-check
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--draw-check") return DrawCheck.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

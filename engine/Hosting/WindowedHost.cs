@@ -70,6 +70,8 @@ public sealed class WindowedHost : GameHost
             frames++;
             bool lastFrame = maxFrames is int max && frames >= max;
             string? shot = lastFrame ? screenshotPath : null;
+            // the frame's scripts read this frame's input, so it is polled before the frame runs
+            Engine.Input.InputState.PollWindow();
             RunFrame(delta, () => Draw(shot));
             if (lastFrame)
             {

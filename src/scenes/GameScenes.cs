@@ -9,6 +9,7 @@ public static class GameScenes
     public const int HoleLevel = 1;
     public const int MergeBattle = 2;
     public const int FrameworkSelfTest = 90;
+    public const int Gallery = 91;
 
     public static void AddTo(HostOptions options)
     {
@@ -16,5 +17,6 @@ public static class GameScenes
         options.Scenes[HoleLevel] = new PlaceholderScene("HoleLevel", "Hole level");
         options.Scenes[MergeBattle] = new PlaceholderScene("MergeBattle", "Merge battle");
         options.Scenes[FrameworkSelfTest] = new FrameworkSelfTestScene();
+        options.Scenes[Gallery] = new GalleryScene();
     }
 }

@@ -8,4 +8,6 @@ public sealed class ObserverAction : Observer
     public ObserverAction(Action action) => this.action = action ?? throw new ArgumentNullException(nameof(action));
 
     public void Emit() => action();
+
+    internal void Invoke() => action();
 }

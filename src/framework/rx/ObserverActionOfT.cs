@@ -8,4 +8,6 @@ public sealed class ObserverAction<T> : Observer<T>
     public ObserverAction(Action<T> action) => this.action = action ?? throw new ArgumentNullException(nameof(action));
 
     public void Emit(T value) => action(value);
+
+    internal void Invoke(T value) => action(value);
 }

@@ -19,6 +19,10 @@ using Tessel.RxSystem;
 public sealed partial class TesselRx : Component
 {
     private static volatile int mainThread = -1;
+    // the main-thread test is on every emission's path: a thread-static mark is far cheaper than reading the thread's id
+    [ThreadStatic] private static int mainThreadMark;
+    private static volatile int mainGeneration;
+    private static int lastGeneration;
     private static readonly object objectLock = new();
     private static List<Action?> listActionExecuteInMainThread = new();
     private static List<Action?> drainBatch = new();
@@ -40,8 +44,8 @@ public sealed partial class TesselRx : Component
     {
         get
         {
-            int id = mainThread;
-            return id != -1 && id == Environment.CurrentManagedThreadId;
+            int generation = mainGeneration;
+            return generation != 0 && mainThreadMark == generation;
         }
     }
 
@@ -76,6 +80,9 @@ public sealed partial class TesselRx : Component
     protected override void Awake()
     {
         mainThread = Environment.CurrentManagedThreadId;
+        int generation = Interlocked.Increment(ref lastGeneration);
+        mainThreadMark = generation;
+        mainGeneration = generation;
         UpdateTime();
         SceneManager.SceneLoaded += OnSceneLoaded;
     }
@@ -286,6 +293,7 @@ public sealed partial class TesselRx : Component
         lock (objectLock)
         {
             mainThread = -1;
+            mainGeneration = 0; // marks left on old threads never match a later generation
             Instance = null;
             listActionExecuteInMainThread.Clear();
             drainBatch.Clear();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Core;
+using Engine.Input;
 
 namespace Tessel.RxSystem.Examples;
 
@@ -21,8 +22,8 @@ public sealed class TestTesselRx : Component
     private readonly Disposables disposables = new();
 
     /// <summary>
-    /// Answers whether a control was pressed this frame. The game's input back end plugs in here; while
-    /// none is set, nothing is ever pressed (a debug scene can drive the controls itself).
+    /// Answers whether a control was pressed this frame; when null, the player's mouse and keyboard are
+    /// read. A debug scene can drive the controls itself through it.
     /// </summary>
     public Func<SelfTestControl, bool>? isPressedThisFrame;
 
@@ -34,13 +35,21 @@ public sealed class TestTesselRx : Component
 
     protected override void Update()
     {
-        var pressed = isPressedThisFrame;
-        if (pressed is null) return;
+        var pressed = isPressedThisFrame ?? PressedOnDevice;
         if (pressed(SelfTestControl.PrimaryMouseButton)) TesselRx.RunAction(static () => Log.Info("Nothing in your eyes"));
         if (pressed(SelfTestControl.SecondaryMouseButton)) TesselRx.RunActionDelay(static () => Log.Info("Delay"), 1f, true);
         if (pressed(SelfTestControl.Alpha2)) onTimeOut.Emit();
         if (pressed(SelfTestControl.Alpha3)) TestWaitTokenTimeout();
     }
+
+    private static bool PressedOnDevice(SelfTestControl control) => control switch
+    {
+        SelfTestControl.PrimaryMouseButton => InputState.GetButtonDown(PointerButton.Left),
+        SelfTestControl.SecondaryMouseButton => InputState.GetButtonDown(PointerButton.Right),
+        SelfTestControl.Alpha2 => InputState.GetKeyDown(Key.Alpha2),
+        SelfTestControl.Alpha3 => InputState.GetKeyDown(Key.Alpha3),
+        _ => false,
+    };
 
     public void OnTimeout()
     {

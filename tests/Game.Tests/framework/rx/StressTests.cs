@@ -55,8 +55,9 @@ public class StressTests
                     var token = new WaitToken<int>();
                     token.OnFinish(t => Interlocked.Increment(ref tokenCallbacks[t.Result]));
                     token.SetResult(id);
-                    var extra = onCaller.Subscribe(_ => { });
-                    extra!.Dispose();
+                    // both kinds of subject change their set while the main thread or a worker walks it
+                    onCaller.Subscribe(_ => { })!.Dispose();
+                    toMain.Subscribe(_ => { })!.Dispose();
                 }
                 Interlocked.Increment(ref finishedWorkers);
             }) { IsBackground = true };

@@ -178,4 +178,28 @@ public class SubjectTests
         rx.Step();
         Assert.Equal([1, 2], seen);
     }
+
+    [Fact]
+    public void AWorkersChangeDuringAMainThreadEmissionCountsFromTheNextEmission()
+    {
+        using var rx = new RxHost();
+        var subject = new Subject<int>();
+        var seen = new List<string>();
+        var late = new ObserverAction<int>(v => seen.Add("C" + v));
+        Observer<int>? b = null;
+        subject.Subscribe(v =>
+        {
+            seen.Add("A" + v);
+            if (v == 1) RxHost.OnWorker(() =>
+            {
+                subject.Subscribe(late);
+                subject.UnSubscribe(b);
+            });
+        });
+        b = new ObserverAction<int>(v => seen.Add("B" + v));
+        subject.Subscribe(b);
+        subject.Emit(1);
+        subject.Emit(2);
+        Assert.Equal("A1 B1 A2 C2", string.Join(' ', seen));
+    }
 }

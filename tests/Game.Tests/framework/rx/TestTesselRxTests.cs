@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Scenes;
 using Engine.Time;
 using Game.Scenes;
@@ -90,6 +91,22 @@ public class TestTesselRxTests
         Assert.Equal(0, Count(rx, "Delay"));
         rx.Advance(0.2);
         Assert.Equal(1, Count(rx, "Delay"));
+    }
+
+    [Fact]
+    public void WithoutADriverThePlayersMouseAndKeysAreRead()
+    {
+        using var rx = new RxHost();
+        new GameObject("TestTesselRx").AddComponent<TestTesselRx>();
+        rx.Step();
+        InputState.PressKey(Key.Alpha2);
+        InputState.SetButton(PointerButton.Left, true);
+        rx.Step();
+        Assert.Equal(1, Count(rx, "OnTimeout"));
+        Assert.Equal(1, Count(rx, "Nothing in your eyes"));
+        InputState.PressKey(Key.Alpha3);
+        rx.Step();
+        Assert.Equal(1, Count(rx, "Start TestWaitTokenTimeout"));
     }
 
     [Fact]

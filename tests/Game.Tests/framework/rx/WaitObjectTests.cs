@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Time;
+using Engine.UI;
 using Tessel.RxSystem;
 
 namespace Game.Tests.Framework.Rx;
@@ -63,5 +64,54 @@ public class WaitObjectTests
     {
         yield return wait;
         then();
+    }
+
+    private static Button MakeButton() => new GameObject("button").AddComponent<Button>();
+
+    [Fact]
+    public void WaitForButtonClickResumesAfterTheLastAwaitedClickAndRemovesItsListener()
+    {
+        using var rx = new RxHost();
+        var button = MakeButton();
+        var wait = new WaitForButtonClick(button, 3);
+        int? resumedAt = null;
+        TesselRx.RunRoutine(Wait(wait, () => resumedAt = Clock.FrameCount));
+        Assert.Equal(1, button.OnClick.ListenerCount);
+        button.OnClick.Invoke();
+        button.OnClick.Invoke();
+        rx.Step(2);
+        Assert.Null(resumedAt);
+        button.OnClick.Invoke();
+        Assert.Equal(0, button.OnClick.ListenerCount);
+        rx.Step();
+        Assert.Equal(3, resumedAt);
+    }
+
+    [Fact]
+    public void AMissingButtonIsLoggedAndADestroyedOneEndsTheWait()
+    {
+        using var rx = new RxHost();
+        Assert.False(new WaitForButtonClick(null).KeepWaiting);
+        Assert.Equal(["Button to wait is null!"], rx.Messages(LogLevel.Error));
+        var button = MakeButton();
+        var wait = new WaitForButtonClick(button);
+        Assert.True(wait.KeepWaiting);
+        EngineObject.Destroy(button.GameObject);
+        Assert.False(wait.KeepWaiting);
+    }
+
+    [Fact]
+    public void WaitClickResolvesOnTheFirstClickOnly()
+    {
+        using var rx = new RxHost();
+        var button = MakeButton();
+        var token = button.WaitClick();
+        Assert.False(token.IsFinished);
+        button.OnClick.Invoke();
+        Assert.True(token.HasResulted);
+        Assert.Equal(0, button.OnClick.ListenerCount);
+        button.OnClick.Invoke();
+        Assert.Empty(rx.Messages(LogLevel.Error));
+        Assert.Throws<ArgumentNullException>(() => ButtonExtension.WaitClick(null!));
     }
 }

@@ -1,0 +1,10 @@
+namespace Engine.Tweening;
+
+/// <summary>Where a tween is in its life.</summary>
+public enum TweenState
+{
+    Playing,
+    Paused,
+    Completed,
+    Killed,
+}

@@ -1,0 +1,107 @@
+using Engine.Assets;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The shipped TTF font loaded at the pixel sizes text is drawn at, so glyphs map one to one onto
+/// screen pixels. Windowed drawing only; fonts are released when the world shuts down.
+/// </summary>
+internal static class FontLibrary
+{
+    private const int MetricsSize = 64;
+    // keyed by style and size packed in one int: a tuple with an enum inside boxes on every look-up
+    private static readonly Dictionary<int, Font> fonts = new();
+    private static readonly int[] codepoints = BuildCodepoints();
+    private static bool missingLogged;
+
+    public static string FileFor(FontStyle style) => style switch
+    {
+        FontStyle.Bold => "DejaVuSans-Bold.ttf",
+        FontStyle.Italic => "DejaVuSans-Oblique.ttf",
+        FontStyle.BoldItalic => "DejaVuSans-BoldOblique.ttf",
+        _ => "DejaVuSans.ttf",
+    };
+
+    /// <summary>Loads the metrics font so layouts use real glyph widths from the first drawn frame on.</summary>
+    public static void EnsureMetrics()
+    {
+        if (FontMetrics.Current is WindowMetrics) return;
+        FontMetrics.Current = new WindowMetrics();
+    }
+
+    public static Font Get(FontStyle style, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 6, 256);
+        int key = ((int)style << 16) | pixelSize;
+        return fonts.TryGetValue(key, out var f) ? f : Load(style, pixelSize, key);
+    }
+
+    // apart from Get: the closure below would otherwise be allocated on every look-up
+    private static Font Load(FontStyle style, int pixelSize, int key)
+    {
+        Font f;
+        var path = Path.Combine(Resources.Root, "Fonts", FileFor(style));
+        if (!File.Exists(path))
+        {
+            if (!missingLogged) Log.Error($"FontLibrary - font file missing: {path}; using the built-in font");
+            missingLogged = true;
+            f = Raylib.GetFontDefault();
+            fonts[key] = f;
+            return f;
+        }
+        // stacked Vietnamese accents overflow the em box; the platform warns for each, which is only noise
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { f = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        fonts[key] = f;
+        var handle = f;
+        GpuResources.Track(() =>
+        {
+            Raylib.UnloadFont(handle);
+            fonts.Clear();
+            if (FontMetrics.Current is WindowMetrics) FontMetrics.Current = FontMetrics.Headless;
+        });
+        return f;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        void Range(int a, int b) { for (int c = a; c <= b; c++) list.Add(c); }
+        Range(32, 126);
+        Range(0xA0, 0x24F);     // Latin-1 and Latin extended A/B (ơ, ư, đ)
+        Range(0x300, 0x323);    // combining accents, for text typed decomposed
+        Range(0x1EA0, 0x1EF9);  // Vietnamese precomposed letters
+        foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AB, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x221E, 0x25B6, 0x25C0 })
+            list.Add(c);
+        return list.ToArray();
+    }
+
+    private sealed class WindowMetrics : FontMetrics
+    {
+        private readonly Dictionary<long, float> advances = new();
+
+        public override float Advance(int codepoint, float size, FontStyle style)
+        {
+            long key = ((long)style << 32) | (uint)codepoint;
+            if (!advances.TryGetValue(key, out float unit))
+            {
+                var font = Get(style, MetricsSize);
+                var info = Raylib.GetGlyphInfo(font, codepoint);
+                float adv = info.AdvanceX;
+                if (adv <= 0f)
+                {
+                    int idx = Raylib.GetGlyphIndex(font, codepoint);
+                    unsafe { adv = font.Recs[idx].Width; }
+                }
+                unit = adv / font.BaseSize;
+                advances[key] = unit;
+            }
+            return unit * size;
+        }
+    }
+}

@@ -1,0 +1,320 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// A look at every engine widget, a few tweens, particles and lit primitives in one scene, for checking
+/// how the game draws (option --scene 91).
+/// </summary>
+public sealed class GalleryScene : ISceneBuilder
+{
+    private static readonly Color Ink = Color.FromHex("#2E3450");
+    private static readonly Color Blue = Color.FromHex("#4C8DFF");
+    private static readonly Color Pink = Color.FromHex("#FF5C7A");
+    private static readonly Color Gold = Color.FromHex("#FFC23D");
+    private static readonly Color Mint = Color.FromHex("#3DD68C");
+    private static readonly Color Card = Color.FromHex("#FFFFFF");
+    private static readonly Color Soft = Color.FromHex("#EEF2FB");
+
+    public string Name => "Gallery";
+
+    public void Build(Scene scene)
+    {
+        BuildWorld();
+        BuildUI();
+    }
+
+    private static void BuildWorld()
+    {
+        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.BackgroundColor = Color.FromHex("#9FD3FF");
+        camGo.Transform.Position = new Vector3(0f, 10.5f, -15.5f);
+        camGo.Transform.LookAt(new Vector3(0f, -7.5f, 6f));
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogColor = Color.FromHex("#9FD3FF");
+        RenderSettings.FogStart = 14f;
+        RenderSettings.FogEnd = 40f;
+
+        var floor = Shape("Floor", PrimitiveType.Plane, Vector3.Zero, Color.FromHex("#BDE8A6"));
+        floor.Transform.LocalScale = new Vector3(3f, 1f, 3f);
+
+        var kinds = new[] { PrimitiveType.Box, PrimitiveType.Sphere, PrimitiveType.Cylinder, PrimitiveType.Capsule, PrimitiveType.Cone };
+        var colors = new[] { Pink, Gold, Blue, Mint, Color.FromHex("#B57BFF") };
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            float x = (i - 2) * 2.1f;
+            float h = kinds[i] is PrimitiveType.Cylinder or PrimitiveType.Capsule ? 1f : 0.5f;
+            var go = Shape(kinds[i].ToString(), kinds[i], new Vector3(x, h, 1.5f), colors[i]);
+            go.Transform.LocalMoveYTo(h + 0.6f, 0.8f + i * 0.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            go.Transform.LocalRotateTo(new Vector3(0f, 360f, 0f), 4f + i).SetEase(Ease.Linear).SetLoops(-1);
+        }
+        var disc = Shape("Disc", PrimitiveType.Disc, new Vector3(-2.5f, 0.02f, -1.2f), Color.FromHex("#FFFFFF"));
+        disc.Transform.LocalScale = new Vector3(1.6f);
+        var ring = Shape("Ring", PrimitiveType.Ring, new Vector3(2.5f, 0.03f, -1.2f), Color.FromHex("#2E3450"));
+        ring.Transform.LocalScale = new Vector3(1.8f);
+
+        var hero = Shape("Hero", PrimitiveType.Capsule, new Vector3(0f, 1f, -1.2f), Color.FromHex("#FF8A3D"));
+        var bar = new GameObject("Health");
+        bar.Transform.SetParent(hero.Transform, false);
+        bar.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var wb = bar.AddComponent<WorldBar>();
+        wb.Fill = 0.72f;
+
+        var pop = new GameObject("Plus");
+        pop.Transform.Position = new Vector3(0f, 2.6f, -1.2f);
+        var wt = pop.AddComponent<WorldText>();
+        wt.Text = "+18";
+        wt.Color = Gold;
+        wt.FontSize = 44f;
+        pop.Transform.LocalMoveYTo(3.6f, 1.2f).SetEase(Ease.OutCubic).SetLoops(-1);
+
+        var fx = new GameObject("Effects").AddComponent<GalleryEffects>();
+        _ = fx;
+    }
+
+    private static GameObject Shape(string name, PrimitiveType type, Vector3 at, Color color)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Primitive(type);
+        r.Material = new Material(color);
+        return go;
+    }
+
+    private static void BuildUI()
+    {
+        var canvasGo = new GameObject("Canvas");
+        canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        var canvas = canvasGo.AddComponent<Canvas>();
+
+        // top bar: money counter and a level pill
+        var top = Panel(canvas, "Top Bar", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -20f), new Vector2(-40f, 130f), new Color(1f, 1f, 1f, 0.92f), 40f, pivot: new Vector2(0.5f, 1f));
+        top.GameObject.AddComponent<Shadow>();
+        var coin = Panel(top, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f), Gold, 38f);
+        Label(coin, "$", 46f, Color.White, FontStyle.Bold);
+        var money = Label(Element(top, "Money", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 90f)), "0", 56f, Ink, FontStyle.Bold);
+        money.Alignment = TextAnchor.MiddleLeft;
+        Tweens.Float(0f, 12500f, 1.2f, v => money.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture)).SetEase(Ease.OutCubic).SetDelay(0.2f);
+        var level = Panel(top, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(260f, 84f), Blue, 42f);
+        Label(level, "<b>LEVEL</b> <size=120%>7</size>", 40f, Color.White);
+
+        // the play field between the bars takes the floating stick (shown at rest here)
+        var field = Element(canvas, "Play Field", new Vector2(0f, 0.56f), new Vector2(1f, 0.9f), Vector2.Zero, Vector2.Zero);
+        var stick = field.GameObject.AddComponent<FloatingJoystick>();
+        stick.Radius = 90f;
+        stick.HideWhenIdle = false;
+        stick.RestPosition = new Vector2(-390f, -200f);
+
+        // the card of widgets
+        var card = Panel(canvas, "Card", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(-60f, 1060f), Card, 48f, pivot: new Vector2(0.5f, 0f));
+        card.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -10f);
+        var title = Label(Element(card, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(-80f, 80f)),
+            "<b>Gallery</b>  <color=#FF5C7A>UI</color> <i>widgets</i>", 58f, Ink);
+        title.Alignment = TextAnchor.MiddleLeft;
+        var gem = Element(card, "Gem", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -60f), new Vector2(84f, 84f));
+        var gemImage = gem.GameObject.AddComponent<Image>();
+        gemImage.Texture = GemTexture();
+        gemImage.PreserveAspect = true;
+        gem.Transform.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var hello = Label(Element(card, "Hello", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -125f), new Vector2(-80f, 50f)),
+            "Xin chào! Tiếng Việt: ấm áp, phở, đường, người chơi", 34f, new Color(0.35f, 0.38f, 0.5f));
+        hello.Alignment = TextAnchor.MiddleLeft;
+
+        // buttons
+        float y = -230f;
+        var play = ButtonAt(card, "Play", new Vector2(-245f, y), new Vector2(420f, 120f), Mint, "PLAY");
+        play.transform.PunchScale(new Vector3(0.08f), 0.6f, 6).SetDelay(1.2f).SetLoops(-1);
+        ButtonAt(card, "Shop", new Vector2(235f, y), new Vector2(420f, 120f), Pink, "<b>SHOP</b>");
+
+        // slider and toggle
+        y -= 150f;
+        var slider = SliderAt(card, new Vector2(-130f, y), new Vector2(640f, 44f));
+        slider.Value = 0.65f;
+        ToggleAt(card, new Vector2(360f, y), true);
+
+        // input field (masked) and a radial timer
+        y -= 130f;
+        InputAt(card, new Vector2(-130f, y), new Vector2(640f, 100f));
+        var ringBack = Panel(card, "Timer Back", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(360f, y), new Vector2(120f, 120f), Soft, 60f);
+        var ringFill = Panel(ringBack, "Timer", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), Gold, 60f);
+        var img = ringFill.GameObject.GetComponent<Image>()!;
+        img.Type = ImageType.Filled;
+        img.FillMethod = FillMethod.Radial360;
+        img.FillAmount = 0.7f;
+        var ringHole = Panel(ringBack, "Timer Hole", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f), Card, 42f);
+        Label(ringHole, "7s", 34f, Ink, FontStyle.Bold);
+
+        // experience bar (horizontal fill)
+        y -= 110f;
+        var xpBack = Panel(card, "XP Back", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(900f, 40f), Soft, 20f);
+        var xp = Panel(xpBack, "XP", new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, Blue, 20f);
+        var xpImg = xp.GameObject.GetComponent<Image>()!;
+        xpImg.Type = ImageType.Filled;
+        xpImg.FillAmount = 0.1f;
+        xpImg.FillTo(0.8f, 2f).SetEase(Ease.OutQuad).SetDelay(0.3f);
+
+        // scroll view with a vertical list, beside a grid of tiles
+        y -= 50f;
+        ScrollAt(card, new Vector2(-225f, y - 180f), new Vector2(430f, 360f));
+        var grid = Element(card, "Grid", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(245f, y - 180f), new Vector2(410f, 360f));
+        var g = grid.GameObject.AddComponent<GridLayoutGroup>();
+        g.CellSize = new Vector2(120f, 110f);
+        g.Spacing = new Vector2(15f, 15f);
+        g.Columns = 3;
+        g.ChildAlignment = TextAnchor.MiddleCenter;
+        var tiles = new[] { Pink, Gold, Mint, Blue, Color.FromHex("#B57BFF"), Color.FromHex("#FF8A3D"), Ink, Color.FromHex("#3DC7D6"), Color.FromHex("#FF5CC8") };
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var t = Panel(grid, "Tile " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120f, 110f), tiles[i], 24f);
+            Label(t, (i + 1).ToString(CultureInfo.InvariantCulture), 44f, Color.White, FontStyle.Bold);
+        }
+
+        // a toast that fades in and out
+        var toast = Panel(canvas, "Toast", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(620f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.88f), 45f);
+        Label(toast, "Nhận thưởng <color=#FFC23D>+250</color> vàng!", 36f, Color.White);
+        var group = toast.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        Tweens.Sequence().Append(group.FadeTo(1f, 0.4f)).Join(toast.AnchorPosYTo(-260f, 0.4f).SetEase(Ease.OutBack)).AppendInterval(6f).Append(group.FadeTo(0f, 0.4f));
+    }
+
+    /// <summary>A texture made at run time: a glossy orb.</summary>
+    private static Texture GemTexture()
+    {
+        const int n = 64;
+        var px = new Color[n * n];
+        var inner = Color.FromHex("#9AF0FF");
+        var outer = Color.FromHex("#2F6BFF");
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float edge = Math.Clamp((1f - d) * n / 2f, 0f, 1f);
+                // lit from the top-left: a bright spot there, deeper colour towards the lower rim
+                float shine = MathF.Max(0f, 1f - MathF.Sqrt((dx + 0.35f) * (dx + 0.35f) + (dy + 0.4f) * (dy + 0.4f)) * 2.2f);
+                var c = Color.Lerp(Color.Lerp(inner, outer, Math.Clamp(d * 0.8f + dy * 0.35f, 0f, 1f)), Color.White, shine * 0.85f);
+                px[y * n + x] = c.WithAlpha(edge);
+            }
+        return Texture.FromPixels("Gem", n, n, px);
+    }
+
+    // ---- small builders ----
+
+    private static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
+    {
+        var go = new GameObject(name);
+        var rt = go.AddComponent<RectTransform>();
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        rt.SetAnchors(aMin, aMax);
+        if (pivot is Vector2 p) rt.Pivot = p;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = pos;
+        return rt;
+    }
+
+    private static RectTransform Panel(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius, Vector2? pivot = null)
+    {
+        var rt = Element(parent, name, aMin, aMax, pos, size, pivot);
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = radius;
+        return rt;
+    }
+
+    private static Label Label(Component parent, string text, float size, Color color, FontStyle style = FontStyle.Normal)
+    {
+        var rt = Element(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var l = rt.GameObject.AddComponent<Label>();
+        l.Text = text;
+        l.FontSize = size;
+        l.Color = color;
+        l.Style = style;
+        l.AutoSize = true;
+        return l;
+    }
+
+    private static (Button button, Transform transform) ButtonAt(Component parent, string name, Vector2 pos, Vector2 size, Color color, string text)
+    {
+        var rt = Panel(parent, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, color, size.Y / 2f);
+        rt.GameObject.AddComponent<Shadow>().Color = new Color(color.R * 0.5f, color.G * 0.5f, color.B * 0.6f, 0.35f);
+        var b = rt.GameObject.AddComponent<Button>();
+        Label(rt, text, 50f, Color.White, FontStyle.Bold);
+        return (b, rt.Transform);
+    }
+
+    private static Slider SliderAt(Component parent, Vector2 pos, Vector2 size)
+    {
+        var rt = Panel(parent, "Slider", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, size.Y / 2f);
+        var fill = Panel(rt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Blue, size.Y / 2f);
+        var area = Element(rt, "Handle Area", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var handle = Panel(area, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(64f, 20f), Color.White, 32f);
+        handle.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -3f);
+        handle.GameObject.GetComponent<Image>()!.OutlineWidth = 4f;
+        handle.GameObject.GetComponent<Image>()!.OutlineColor = Blue;
+        var s = rt.GameObject.AddComponent<Slider>();
+        s.FillRect = fill;
+        s.HandleRect = handle;
+        s.TargetGraphic = handle.GameObject.GetComponent<Image>();
+        return s;
+    }
+
+    private static Toggle ToggleAt(Component parent, Vector2 pos, bool on)
+    {
+        var rt = Panel(parent, "Toggle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, new Vector2(130f, 70f), Mint, 35f);
+        var knob = Panel(rt, "Knob", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(56f, 56f), Color.White, 28f);
+        var t = rt.GameObject.AddComponent<Toggle>();
+        t.Graphic = knob.GameObject.GetComponent<Image>();
+        t.SetIsOnWithoutNotify(on);
+        return t;
+    }
+
+    private static InputField InputAt(Component parent, Vector2 pos, Vector2 size)
+    {
+        var rt = Panel(parent, "Password", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, 26f);
+        rt.GameObject.GetComponent<Image>()!.OutlineWidth = 3f;
+        rt.GameObject.GetComponent<Image>()!.OutlineColor = new Color(0.8f, 0.84f, 0.93f);
+        var text = Label(Element(rt, "Text", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), string.Empty, 40f, Ink);
+        text.Alignment = TextAnchor.MiddleLeft;
+        var hint = Label(Element(rt, "Placeholder", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), "Mật khẩu…", 38f, new Color(0.6f, 0.63f, 0.72f));
+        hint.Alignment = TextAnchor.MiddleLeft;
+        var field = rt.GameObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.ContentType = ContentType.Password;
+        field.SetTextWithoutNotify("hole2024");
+        return field;
+    }
+
+    private static void ScrollAt(Component parent, Vector2 pos, Vector2 size)
+    {
+        var view = Panel(parent, "Scroll View", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, 28f);
+        view.GameObject.AddComponent<RectMask>();
+        var content = Element(view, "Content", new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new RectOffset(16f, 16f, 16f, 16f);
+        layout.Spacing = 12f;
+        layout.FitContentHeight = true;
+        var names = new[] { "Hố đen nhỏ", "Tăng tốc", "Nam châm", "Thời gian +10s", "Khiên bảo vệ", "Hố khổng lồ" };
+        var colors = new[] { Pink, Gold, Mint, Blue, Color.FromHex("#B57BFF"), Color.FromHex("#FF8A3D") };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var row = Panel(content, "Row " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0f, 84f), Color.White, 20f);
+            var dot = Panel(row, "Dot", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(52f, 52f), colors[i], 26f);
+            _ = dot;
+            var l = Label(Element(row, "Name", Vector2.Zero, Vector2.One, new Vector2(45f, 0f), new Vector2(-110f, 0f)), names[i], 32f, Ink);
+            l.Alignment = TextAnchor.MiddleLeft;
+        }
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+
+namespace Engine.Tests.Input;
+
+public class InputStateTests
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void Update()
+        {
+            if (InputState.PointerDown) Seen.Add("down");
+            if (InputState.PointerHeld) Seen.Add("held");
+            if (InputState.PointerUp) Seen.Add("up");
+            if (InputState.GetKeyDown(Key.Space)) Seen.Add("space");
+            if (InputState.TypedText.Length > 0) Seen.Add("typed:" + InputState.TypedText);
+        }
+    }
+
+    [Fact]
+    public void ScriptedPointerGivesDownHeldAndUpForOneFrameEach()
+    {
+        using var host = HeadlessHost.Create();
+        var rec = new GameObject("r").AddComponent<Recorder>();
+        InputState.SetPointer(new Vector2(10, 20), held: true);
+        host.Step();
+        Assert.Equal(new[] { "down", "held" }, rec.Seen);
+        rec.Seen.Clear();
+        host.Step();
+        Assert.Equal(new[] { "held" }, rec.Seen);
+        rec.Seen.Clear();
+        InputState.SetPointer(new Vector2(12, 20), held: false);
+        host.Step();
+        Assert.Equal(new[] { "up" }, rec.Seen);
+        Assert.Equal(new Vector2(12, 20), InputState.PointerPosition);
+    }
+
+    [Fact]
+    public void KeysAndTextLastOneFrame()
+    {
+        using var host = HeadlessHost.Create();
+        var rec = new GameObject("r").AddComponent<Recorder>();
+        InputState.PressKey(Key.Space);
+        InputState.TypeText("xin chào");
+        host.Step();
+        Assert.Equal(new[] { "space", "typed:xin chào" }, rec.Seen);
+        Assert.True(InputState.GetKey(Key.Space));
+        rec.Seen.Clear();
+        host.Step();
+        Assert.Empty(rec.Seen);
+    }
+
+    [Theory]
+    [InlineData(Key.D, "Horizontal", 1f)]
+    [InlineData(Key.LeftArrow, "Horizontal", -1f)]
+    [InlineData(Key.W, "Vertical", 1f)]
+    [InlineData(Key.DownArrow, "Vertical", -1f)]
+    [InlineData(Key.W, "Horizontal", 0f)]
+    public void KeyAxesFollowWasdAndArrows(Key key, string axis, float expected)
+    {
+        using var host = HeadlessHost.Create();
+        InputState.PressKey(key);
+        host.Step();
+        Assert.Equal(expected, InputState.GetKeyAxis(axis));
+    }
+}
