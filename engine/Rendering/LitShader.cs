@@ -60,9 +60,9 @@ internal sealed class LitShader : IDisposable
                 float wrap = max((dot(n, l) + 0.35) / 1.35, 0.0);
                 vec3 amb = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.18;
+                float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.18;
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-                col = base.rgb * (amb * 0.55 + lightColor * wrap * 0.62) + lightColor * (spec + rim);
+                col = base.rgb * (amb * 0.55 + lightColor * wrap * 0.62) + lightColor * (specular + rim);
             }
             if (fogOn == 1)
             {
