@@ -6,7 +6,7 @@ using Engine.Core;
 namespace BattleBoardSystem;
 
 /// <summary>
-/// The enemy templates of every battle level (1 to 50, templates −4 to 45), made by a seeded generator:
+/// The enemy templates of every battle level (1 to 50, templates −4 to 45), made by a fixed rule:
 /// more enemies and higher levels as the battle level rises, so each level is at least as hard as the
 /// one before. Melee enemies stand in front, ranged ones behind.
 /// </summary>
@@ -29,16 +29,16 @@ public static class BattleLevelTemplates
     public static List<CellInfo> Enemies(int battleLevel)
     {
         int l = Math.Clamp(battleLevel, FirstLevel, LastLevel);
-        var rng = new Random(7919 * l);
         int count = Math.Min(2 + (l - 1) / 4, 9);
         int baseLevel = Math.Min((l - 1) / 6, 8);
-        int upgradeChance = (l - 1) % 6 * 16;
+        // within each band of six levels more and more enemies are one level up; the next band starts there
+        int upgraded = (l - 1) % 6 * count / 6;
         var list = new List<CellInfo>(count);
         for (int i = 0; i < count; i++)
         {
             // from the third level on, every third enemy shoots
             var type = l >= 3 && i % 3 == 2 ? CharacterType.Range : CharacterType.Melee;
-            int lv = baseLevel + (rng.Next(100) < upgradeChance ? 1 : 0);
+            int lv = baseLevel + (i < upgraded ? 1 : 0);
             list.Add(new CellInfo(type, Math.Min(lv, MergeController.maxCharacterLevel)));
         }
         list.Sort(static (a, b) => a.characterType.CompareTo(b.characterType));
