@@ -167,12 +167,12 @@ public static class CharacterModels
     {
         var go = GameObject.CreateTemplate("Bullet");
         go.SetActive(false);
-        var glow = Part(go, "Glow", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.28f + 0.02f * level), Color.Lerp(tint, Color.White, 0.55f), lit: false);
+        var glow = Part(go, "Glow", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.5f + 0.03f * level), Color.Lerp(tint, Color.White, 0.35f), lit: false);
         _ = glow;
-        Part(go, "Core", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.16f + 0.01f * level), Color.White, lit: false);
+        Part(go, "Core", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.26f + 0.015f * level), Color.White, lit: false);
         var bullet = go.AddComponent<CombatSystem.Bullet>();
         bullet.minDistanceEffect = 0.35f;
-        bullet.bulletSpeed = 9f;
+        bullet.bulletSpeed = 7f;
         go.Transform.LocalPosition = new Vector3(0.4f, 1.2f, 0.2f);
         return go;
     }
