@@ -13,6 +13,8 @@ namespace BattleBoardSystem;
 public sealed class BattleBoardManager : Component
 {
     public List<MergeCellManager> mergeCells = new();
+    public BattleCoinGift? coinGift;
+    public BattleSpecialCharacterGift? characterGift;
     public List<MergeCellManager> listEnemyMergeCells = new();
     public GameObject? enemyMergeCells;
     public BattleLevelManager? battleLevelManager;
@@ -179,6 +181,19 @@ public sealed class BattleBoardManager : Component
             for (int i = 0; i < placeRange; i++) again[i].SetCellInfo(new CellInfo(CharacterType.Range, 0), true);
         }
         SaveBoardAndSurplus();
+    }
+
+    public void DropGift() => StartRoutine(DropGiftTimeline());
+
+    public void HideCoinGift() => coinGift?.HideGift();
+
+    public void HideCharacterGift() => characterGift?.HideGift();
+
+    private System.Collections.IEnumerator DropGiftTimeline()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        characterGift?.DropGift();
+        coinGift?.DropGift();
     }
 
     private void RestoreBoard()

@@ -71,6 +71,8 @@ public static class CharacterFactory
             var melee = root.AddComponent<MeleeCombat>();
             melee.agent = agent;
             melee.minDistanceStartFight = 1.25f;
+            // the board's melee fighters carry the third battle level's tutorial guard
+            if (!isEnemy) root.AddComponent<ImortalCharacter>()._character = melee;
             fighter = melee;
         }
         else

@@ -123,4 +123,20 @@ public class CombatTests
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(t => (t[0] == 'M' ? CharacterType.Melee : CharacterType.Range, int.Parse(t[1..], System.Globalization.CultureInfo.InvariantCulture)))
             .Select(p => new CellInfo(p.Item1, p.Item2)).ToArray();
+
+    [Fact]
+    public void AtTheThirdBattleLevelBeforeTheHoleTutorialAGuardedFighterKeepsOneHealth()
+    {
+        using var run = new GameRun();
+        DataSystem.LevelDI.SetCurrentLevel(3);
+        Load(run, board: [M(0)], enemies: [M(9)]);
+        var results = Results();
+        var fighter = Cell(0).GetCurrentActiveCharacter()!.GetComponent<MeleeCombat>()!;
+        Controller.StartFight();
+        Assert.True(run.Host.StepUntil(() => results.Count > 0, 60 * 60));
+
+        Assert.False(results[0].win);                        // it left the side's list, so the battle is lost
+        Assert.Equal(1f, fighter.currentHealth);
+        Assert.Equal(1, Engine.Storage.Preferences.GetInt(ImortalCharacter.TutImmortalKey, 0));
+    }
 }

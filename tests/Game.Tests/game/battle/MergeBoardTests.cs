@@ -138,4 +138,36 @@ public class MergeBoardTests
         // stored at once, not at the next battle's end
         Assert.Equal((meleeSurplus, rangedSurplus), (LevelDI.GetCurrentAccumulateCharacter(CharacterType.Melee), LevelDI.GetCurrentAccumulateCharacter(CharacterType.Range)));
     }
+
+    [Fact]
+    public void AMouseDragOnTheBoardMergesThroughTheFingerReader()
+    {
+        using var run = new GameRun();
+        Load(run, board: [R(2), E, R(2)]);
+        Engine.Input.InputState.SetPointer(ScreenOf(0), held: true);        // press
+        run.Step();
+        Assert.True(Merge.IsDragging);
+        Engine.Input.InputState.SetPointer(ScreenOf(1), held: true);        // over the empty cell...
+        run.Step();
+        Assert.True(Cell(1).IsSelected);
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: true);        // ...then over the partner
+        run.Step();
+        Assert.False(Cell(1).IsSelected);
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: false);       // release
+        run.Step();
+        Assert.Equal([CellInfo.Empty, CellInfo.Empty, R(3)], new[] { Cell(0), Cell(1), Cell(2) }.Select(c => c.GetCellInfo()));
+    }
+
+    [Fact]
+    public void MergeInputIsOffDuringTheFight()
+    {
+        using var run = new GameRun();
+        Load(run, board: [R(2), R(2)], enemies: [M(9)]);
+        Controller.StartFight();
+        Engine.Input.InputState.SetPointer(ScreenOf(0), held: true);
+        run.Step();
+        Assert.False(Merge.IsDragging);
+        Engine.Input.InputState.SetPointer(ScreenOf(0), held: false);
+        run.Step();
+    }
 }
