@@ -37,7 +37,7 @@ public sealed class MergeBattleHud : Component, IMergeUI
     private decimal shownCoin = -1, shownGem = -1;
     private int shownPlayers = -1, shownEnemies = -1;
     private float pendingReward;
-    private bool resultShown, leaving;
+    private bool resultShown, leaving, levelShown;
 
     /// <summary>Whether the result card is showing (and its continue button can be pressed).</summary>
     public bool IsResultShown => resultShown;
@@ -140,7 +140,12 @@ public sealed class MergeBattleHud : Component, IMergeUI
             shownGem = gem;
             gemText.Text = ((long)gem).ToString("N0", CultureInfo.InvariantCulture);
         }
-        if (levelText is not null && !resultShown) levelText.Text = "<b>BATTLE</b> <size=120%>" + LevelDI.GetCurrentLevel().ToString(CultureInfo.InvariantCulture) + "</size>";
+        if (levelText is not null && !resultShown && !levelShown)
+        {
+            // the level changes only with a result, and the card then covers the bar
+            levelShown = true;
+            levelText.Text = "<b>BATTLE</b> <size=120%>" + LevelDI.GetCurrentLevel().ToString(CultureInfo.InvariantCulture) + "</size>";
+        }
     }
 
     private void RefreshCounts()

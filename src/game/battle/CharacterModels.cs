@@ -77,7 +77,7 @@ public static class CharacterModels
         var main = type == CharacterType.Melee ? meleeColors[Math.Clamp(level, 0, 9)] : rangeColors[Math.Clamp(level, 0, 9)];
 
         // feet ring: the side colour under every model, gold and wider on the top level
-        var ring = Part(body, "Ring", PrimitiveType.Disc, new Vector3(0f, 0.02f, 0f), new Vector3(level >= 9 ? 1.5f : 1.0f), level >= 9 ? Gold : main.WithAlpha(1f) * new Color(0.75f, 0.75f, 0.75f));
+        var ring = Part(body, "Ring", PrimitiveType.Disc, new Vector3(0f, 0.02f, 0f), new Vector3(level >= 9 ? 0.95f : 0.9f), level >= 9 ? Gold : main.WithAlpha(1f) * new Color(0.75f, 0.75f, 0.75f));
         _ = ring;
         if (type == CharacterType.Melee) BuildMelee(body, level, main);
         else BuildRange(body, level, main);
@@ -150,7 +150,7 @@ public static class CharacterModels
             Part(body, "Crown Tip", PrimitiveType.Cone, new Vector3(MathF.Sin(a) * 0.15f, y + 0.1f, MathF.Cos(a) * 0.15f), new Vector3(0.08f, 0.16f, 0.08f), Gold);
         }
         Part(body, "Jewel", PrimitiveType.Sphere, new Vector3(0f, y + 0.02f, 0.17f), new Vector3(0.07f), Color.FromHex("#FF2E63"), lit: false);
-        Part(body, "Halo", PrimitiveType.Ring, new Vector3(0f, 0.05f, 0f), new Vector3(1.25f), Gold.WithAlpha(0.9f), lit: false);
+        Part(body, "Halo", PrimitiveType.Ring, new Vector3(0f, 0.05f, 0f), new Vector3(1.0f), Gold.WithAlpha(0.9f), lit: false);
     }
 
     private static GameObject HitTemplate(Color tint)
