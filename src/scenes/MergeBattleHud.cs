@@ -125,6 +125,14 @@ public sealed class MergeBattleHud : Component, IMergeUI
         resultLayer?.SetActive(false);
     }
 
+    // quitting on the result card still pays the plain reward, so a finished battle is never unpaid
+    protected override void OnApplicationQuit()
+    {
+        if (!resultShown || leaving || pendingReward <= 0f) return;
+        leaving = true;
+        MoneyDI.Gem.Plus((decimal)pendingReward);
+    }
+
     private void RefreshMoney()
     {
         var coin = MoneyDI.Coin.Amount;

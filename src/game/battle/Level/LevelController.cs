@@ -29,6 +29,7 @@ public sealed class LevelController : Component
     private bool fightStarted;
     private bool boardReady;
     private static readonly Random random = new();
+    private EventManager? hub;
 
     public static LevelController? Instance { get; private set; }
 
@@ -48,12 +49,14 @@ public sealed class LevelController : Component
         Instance = this;
         LevelDataManager.EnsureInstance();
         CampaignModeEvents.onPlayerCompleteLevel.SubscribeUntilDestroy(OnPlayerFinishLevel, this);
-        MasterManager.EventManager.OnAddCollectedCharOnBoardDone += OnCollectedPlaced;
+        // the hub outlives the scene: what is added here is removed from the same hub when destroyed
+        hub = MasterManager.EventManager;
+        hub.OnAddCollectedCharOnBoardDone += OnCollectedPlaced;
     }
 
     protected override void OnDestroy()
     {
-        MasterManager.EventManager.OnAddCollectedCharOnBoardDone -= OnCollectedPlaced;
+        if (hub is not null) hub.OnAddCollectedCharOnBoardDone -= OnCollectedPlaced;
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

@@ -125,4 +125,19 @@ public class BattleResultTests
         Assert.False(MergeController.Instance!.EnableCheckMergeInput);
         Assert.False(controller.CanStartFight);          // one fight per scene
     }
+
+    [Fact]
+    public void QuittingOnTheResultCardStillPaysTheReward()
+    {
+        using var run = new GameRun();
+        LevelDI.SetCurrentLevel(7);
+        Load(run, board: [M(0)]);
+        CampaignModeEvents.onPlayerCompleteLevel.Emit(new LevelCompleteInfo(true, 7, 0f));
+        run.Advance(4.5);
+        Assert.True(Hud.IsResultShown);
+
+        run.Restart();
+        Assert.Equal(330m, MoneyDI.Gem.Amount);
+        Assert.Equal(8, LevelDI.GetCurrentLevel());
+    }
 }
