@@ -63,6 +63,7 @@ public sealed class MergeBattleHud : Component, IMergeUI
 
     public void ShowMergeUI()
     {
+        levelShown = false;
         bottomBar?.GameObject.SetActive(true);
         countPill?.GameObject.SetActive(false);
     }
