@@ -38,7 +38,7 @@ public static class BattleScene
 
     public static LevelController Controller => LevelController.Instance!;
 
-    public static MergeBattleHud Hud => UnityLike.FindHud();
+    public static MergeBattleHud Hud => GameObject.Find("Merge UI")!.GetComponent<MergeBattleHud>()!;
 
     public static MergeCellManager Cell(int id) => Board.GetCell(id)!;
 
@@ -92,10 +92,5 @@ public static class BattleScene
             go.Transform.LocalPosition = at is not null ? at[i] : new Vector3((i - (enemies.Length - 1) * 0.5f) * 1.5f, 0f, 2.5f);
         }
         return root;
-    }
-
-    private static class UnityLike
-    {
-        public static MergeBattleHud FindHud() => GameObject.Find("Merge UI")!.GetComponent<MergeBattleHud>()!;
     }
 }
