@@ -159,11 +159,16 @@ public class MergeBoardTests
     }
 
     [Fact]
-    public void MergeInputIsOffDuringTheFight()
+    public void StartingTheFightEndsADragAsAReleaseAndTurnsMergeInputOff()
     {
         using var run = new GameRun();
-        Load(run, board: [R(2), R(2)], enemies: [M(9)]);
+        Load(run, board: [R(2), R(2), E], enemies: [M(9)]);
+        Merge.Press(ScreenOf(0));
+        run.Step();
+        Merge.Hold(ScreenOf(2));
         Controller.StartFight();
+        Assert.Equal([CellInfo.Empty, R(2), R(2)], new[] { Cell(0), Cell(1), Cell(2) }.Select(c => c.GetCellInfo()));
+        Assert.False(Cell(1).IsMergeable || Cell(2).IsMergeable);
         Engine.Input.InputState.SetPointer(ScreenOf(0), held: true);
         run.Step();
         Assert.False(Merge.IsDragging);
