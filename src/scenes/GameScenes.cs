@@ -15,7 +15,7 @@ public static class GameScenes
     {
         options.Scenes[Loading] = new LoadingScene();
         options.Scenes[HoleLevel] = new PlaceholderScene("HoleLevel", "Hole level");
-        options.Scenes[MergeBattle] = new PlaceholderScene("MergeBattle", "Merge battle");
+        options.Scenes[MergeBattle] = new MergeBattleScene();
         options.Scenes[FrameworkSelfTest] = new FrameworkSelfTestScene();
         options.Scenes[Gallery] = new GalleryScene();
     }

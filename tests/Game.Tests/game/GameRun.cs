@@ -54,6 +54,17 @@ public sealed class GameRun : IDisposable
         Host = Start();
     }
 
+    /// <summary>
+    /// Stops the game as a crash would: no quit, no final write of the save database (what its writer had
+    /// not written yet is lost), then starts it again on the same folder.
+    /// </summary>
+    public void Crash()
+    {
+        SaveGame.ResetForTests(closeDatabases: false);
+        Host.Dispose();
+        Host = Start();
+    }
+
     public void Dispose()
     {
         SaveGame.ResetForTests();

@@ -35,4 +35,24 @@ public class CharacterTypeExtensionTests
         Assert.Equal(0, (int)CharacterType.Melee);
         Assert.Equal(1, (int)CharacterType.Range);
     }
+
+    [Theory]
+    [InlineData(CharacterType.Melee, "melee")]
+    [InlineData(CharacterType.Range, "range")]
+    [InlineData(CharacterType.Null, "")]
+    public void TypesWriteTheTextsTheyAreReadBackFrom(CharacterType type, string text)
+    {
+        using var scope = new AssetTestScope();
+        Assert.Equal(text, CharacterTypeExtension.ToString(type));
+        Assert.Equal(type, CharacterTypeExtension.FromString(CharacterTypeExtension.ToString(type)));
+        Assert.Empty(scope.Log.Entries);
+    }
+
+    [Fact]
+    public void AnUnknownTypeIsLoggedAndWritesAnEmptyCellNeverNull()
+    {
+        using var scope = new AssetTestScope();
+        Assert.Equal(string.Empty, CharacterTypeExtension.ToString((CharacterType)7));
+        Assert.Equal(["cannot find this character type7"], scope.Lines(LogLevel.Error));
+    }
 }

@@ -240,7 +240,8 @@ public class GameManagerTests
 
         gm.LoadSceneCollect();
         run.Advance(0.15);
-        Assert.Equal(["OnLevelFinish"], probe.Calls);
+        // the battle scene's own board fill reports too; the run's finish is what this test is about
+        Assert.Equal(["OnLevelFinish"], probe.Calls.Where(c => c != "OnAddCollectedCharOnBoardDone"));
         Assert.Equal(0, gm.Session.Coin);
         Assert.Empty(gm.Session.ListCharacterInfo);
         Assert.Equal(GameScenes.MergeBattle, SceneManager.ActiveScene.BuildIndex);

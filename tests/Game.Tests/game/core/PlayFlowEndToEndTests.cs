@@ -45,10 +45,10 @@ public class PlayFlowEndToEndTests
         Assert.True(holeListener.IsGone());
         Assert.Equal(12, GameRun.Profile.CoinNumber);
 
-        // the battle level takes the run's characters; there is no board yet, so they wait for a cell
-        gm.AddCollectedCharactersToBoard();
+        // the battle level's controller puts the run's characters on its board
         run.Advance(0.6);
-        Assert.Equal(2, MasterManager.LevelManager.ListCharacterCollectedNotOnBoard.Count);
+        Assert.Empty(MasterManager.LevelManager.ListCharacterCollectedNotOnBoard);
+        Assert.Equal(2, BattleBoardSystem.BattleBoardManager.Instance!.GetListCharacterOnBoard().Count);
         MoneyDI.Gem.Plus(30, "in_game", "watch_ads_rewards");
         gm.OnLevelWin();
         LevelDI.SetCurrentLevel(LevelDI.GetCurrentLevel() + 1);
@@ -72,7 +72,8 @@ public class PlayFlowEndToEndTests
         Assert.NotEmpty(saveFiles);
         Assert.DoesNotContain(saveFiles, f => File.ReadAllText(f).Contains("campaignMode", StringComparison.Ordinal));   // the save is not kept in clear
 
-        Assert.Equal((30m, 0m), (MoneyDI.Gem.Amount, MoneyDI.Coin.Amount));
+        // the battle screen started its coin account from the profile, as its counters do
+        Assert.Equal((30m, 12m), (MoneyDI.Gem.Amount, MoneyDI.Coin.Amount));
         Assert.Equal(2, LevelDI.GetCurrentLevel());
         Assert.Equal(2, OpenGameDI.NumberOfTimeOpenGame);
         Assert.Equal((12, 30), (GameRun.Profile.CoinNumber, GameRun.Profile.GemNumber));

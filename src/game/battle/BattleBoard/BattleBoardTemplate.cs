@@ -1,0 +1,117 @@
+using System.Numerics;
+using CharacterSystem;
+using CombatSystem;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using MazeTriggerableSystem;
+
+namespace BattleBoardSystem;
+
+/// <summary>
+/// The board template of the merge-battle scene: twelve player cells (ids 0 to 11, three rows of four on
+/// the near half), the merge controller, the combat controller with its walkable surface and confetti,
+/// and the battle-level manager that holds the enemies on the far half.
+/// </summary>
+public static class BattleBoardTemplate
+{
+    public const int CellLayer = 8;
+    public const int Columns = 4;
+    public const int Rows = 3;
+    public const float CellSpacing = 1.55f;
+
+    private static readonly Color TileA = Color.FromHex("#FFF3D6");
+    private static readonly Color TileB = Color.FromHex("#FFE7B3");
+    private static readonly Color Highlight = Color.FromHex("#FFFFFF");
+
+    /// <summary>The world position of a cell's centre.</summary>
+    public static Vector3 CellPosition(int id)
+    {
+        int row = id / Columns, col = id % Columns;
+        return new Vector3((col - (Columns - 1) * 0.5f) * CellSpacing, 0f, -1.5f - row * CellSpacing);
+    }
+
+    public static GameObject Create()
+    {
+        var root = GameObject.CreateTemplate("Battle Board");
+        var board = root.AddComponent<BattleBoardManager>();
+
+        var cells = Child(root, "Cells", Vector3.Zero);
+        for (int id = 0; id < Columns * Rows; id++) board.mergeCells.Add(Cell(cells, id));
+        var enemyCells = Child(root, "Enemy Cells", Vector3.Zero);
+        enemyCells.SetActive(false);
+        board.enemyMergeCells = enemyCells;
+
+        Child(root, "Merge Controller", new Vector3(0f, 0.35f, 0f)).AddComponent<MergeController>();
+
+        var combatGo = Child(root, "Combat Controller", Vector3.Zero);
+        var surface = Child(combatGo, "Surface", new Vector3(0f, 0f, -0.2f)).AddComponent<WalkableArea>();
+        surface.Size = new Vector2(7.4f, 12.6f);
+        var combat = combatGo.AddComponent<CombatController>();
+        combat.surface = surface;
+        var confetti = Child(combatGo, "Confetti", new Vector3(0f, 3.2f, -2.5f));
+        confetti.AddComponent<ConfettiShower>();
+        combat.confetti = confetti;
+
+        var levelGo = Child(root, "Battle Level Manager", Vector3.Zero);
+        board.battleLevelManager = levelGo.AddComponent<BattleLevelManager>();
+        return root;
+    }
+
+    private static MergeCellManager Cell(GameObject parent, int id)
+    {
+        var go = Child(parent, "Cell " + id.ToString(System.Globalization.CultureInfo.InvariantCulture), CellPosition(id));
+        go.Layer = CellLayer;
+        var cell = go.AddComponent<MergeCellManager>();
+        cell.id = id;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(CellSpacing * 0.95f, 0.2f, CellSpacing * 0.95f);
+
+        // the cell's own renderer is its highlight (off until a drag passes over it)
+        var hl = go.AddComponent<MeshRenderer>();
+        hl.Mesh = Mesh.Primitive(PrimitiveType.Disc);
+        hl.Material = new Material(Highlight.WithAlpha(0.85f), lit: false);
+        hl.Enabled = false;
+        cell.highlight = hl;
+        go.Transform.LocalScale = Vector3.One;
+
+        var tile = Child(go, "Tile", new Vector3(0f, -0.06f, 0f));
+        tile.Transform.LocalScale = new Vector3(CellSpacing * 0.9f, 0.1f, CellSpacing * 0.9f);
+        var tr = tile.AddComponent<MeshRenderer>();
+        tr.Mesh = Mesh.Primitive(PrimitiveType.Box);
+        tr.Material = new Material((id / Columns + id % Columns) % 2 == 0 ? TileA : TileB);
+
+        var mark = Child(go, "Mergeable", new Vector3(0f, 0.03f, 0f));
+        mark.Transform.LocalScale = new Vector3(1.35f);
+        var mr = mark.AddComponent<MeshRenderer>();
+        mr.Mesh = Mesh.Primitive(PrimitiveType.Ring);
+        mr.Material = new Material(Color.FromHex("#FFC23D"), lit: false);
+        mark.AddComponent<Pulse>();
+        mark.SetActive(false);
+        cell.vfxMergeable = mark;
+
+        foreach (var type in new[] { CharacterType.Melee, CharacterType.Range })
+        {
+            var c = CharacterFactory.Create(type, 0, isEnemy: false, asTemplate: true);
+            c.Transform.SetParent(go.Transform, false);
+            c.SetActive(false);
+            cell.characters.Add(c.GetComponent<Character>()!);
+            var fx = Child(go, "Spawn " + type, new Vector3(0f, 0.6f, 0f)).AddComponent<ParticleEffect>();
+            fx.Preset = ParticlePreset.Sparkle;
+            fx.Count = 16;
+            fx.Tint = type == CharacterType.Melee ? Color.FromHex("#FFB37A") : Color.FromHex("#9AD8FF");
+            cell.VfxSpawn.Add(fx);
+        }
+        return cell;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 at)
+    {
+        var go = GameObject.CreateTemplate(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = at;
+        return go;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine.Core;
+using MazeTriggerableSystem;
+
+namespace CharacterSystem;
+
+/// <summary>
+/// Builds a character's per-level models once (from the model templates of its type), shows only the
+/// model of the current level and knows each model's "Head".
+/// </summary>
+public sealed class CharacterLevelManager : Component
+{
+    public CharacterType _characterType = CharacterType.Null;
+    public List<GameObject> listLevel = new();
+    public List<Transform?> listLevelHead = new();
+    public CharacterCanvas? _characterCanvas;
+    private bool _initialized;
+
+    public bool IsInitialized => _initialized;
+
+    protected override void Start()
+    {
+        Init();
+        var parent = Transform.Parent;
+        if (_characterCanvas is null && parent is not null && parent.ChildCount > 1)
+            _characterCanvas = parent.GetChild(1).GameObject.GetComponent<CharacterCanvas>();
+    }
+
+    public void Init()
+    {
+        if (_initialized) return;
+        _initialized = true;
+        if (Transform.ChildCount > 0) Destroy(Transform.GetChild(0).GameObject);
+        var templates = CharacterModels.GetTemplates(_characterType);
+        listLevel.Clear();
+        listLevelHead.Clear();
+        for (int i = 0; i < templates.Count; i++)
+        {
+            var model = GameObject.Instantiate(templates[i], Transform);
+            model.Transform.LocalPosition = Vector3.Zero;
+            model.Transform.LocalScale = Vector3.One;
+            model.SetActive(false);
+            listLevel.Add(model);
+            listLevelHead.Add(FindDirectChild(model.Transform, "Head"));
+        }
+    }
+
+    public void SetLevel(int level)
+    {
+        Init();
+        for (int i = 0; i < listLevel.Count; i++)
+        {
+            var model = listLevel[i];
+            model.SetActive(i == level);
+            model.Transform.Rotation = Quaternion.Identity;
+        }
+        _characterCanvas?.InitOriginalPosition();
+    }
+
+    public GameObject? GetCharacterAtLevel(int level) => level >= 0 && level < listLevel.Count ? listLevel[level] : null;
+
+    public Transform? GetCharactersHeadAtLevel(int level)
+    {
+        Init();
+        return level >= 0 && level < listLevelHead.Count ? listLevelHead[level] : null;
+    }
+
+    /// <summary>The merge sound of a level. The sound assets come with the audio system; until then nothing plays.</summary>
+    public void PlaySoundMerge(int level) { }
+
+    private static Transform? FindDirectChild(Transform t, string name)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (string.Equals(c.GameObject.Name, name, StringComparison.Ordinal)) return c;
+        }
+        return null;
+    }
+}

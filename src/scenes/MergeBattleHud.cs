@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Numerics;
+using BattleBoardSystem;
+using CharacterSystem;
+using CombatSystem;
+using DataSystem;
+using DataSystem.Money;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.UI;
+using LevelSystem;
+using Tessel.AdsSystem;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The plain merge screen of scene 2: money and battle level at the top, the sell area and the fight
+/// button at the bottom (Space, Enter or F also start the fight), the fight's head count, and the result
+/// card with its way back to the hole level. The result pays its reward in gems when the player continues.
+/// </summary>
+public sealed class MergeBattleHud : Component, IMergeUI
+{
+    private static readonly Color Ink = Color.FromHex("#2E3450");
+    private static readonly Color Gold = Color.FromHex("#FFC23D");
+    private static readonly Color GemBlue = Color.FromHex("#4C8DFF");
+    private static readonly Color Mint = Color.FromHex("#3DD68C");
+    private static readonly Color Coral = Color.FromHex("#FF5C7A");
+
+    public LevelController? controller;
+    private Label? coinText, gemText, levelText, hintText, countText, resultTitle, resultReward, resultLevel, toastText;
+    private RectTransform? bottomBar, countPill, resultCard, toast;
+    private GameObject? resultLayer;
+    private Button? fightButton, continueButton;
+    private decimal shownCoin = -1, shownGem = -1;
+    private int shownPlayers = -1, shownEnemies = -1;
+    private float pendingReward;
+    private bool resultShown, leaving, levelShown;
+
+    /// <summary>Whether the result card is showing (and its continue button can be pressed).</summary>
+    public bool IsResultShown => resultShown;
+
+    protected override void Awake() => Build();
+
+    protected override void Start()
+    {
+        // the battle scene's counters work on the money accounts, starting from the profile's values
+        MoneyDI.Coin.Amount = MasterManager.UserInfo.CoinNumber;
+        MoneyDI.Gem.Amount = MasterManager.UserInfo.GemNumber;
+    }
+
+    protected override void Update()
+    {
+        RefreshMoney();
+        if (fightButton is not null) fightButton.Interactable = controller is not null && controller.CanStartFight;
+        if (controller is not null && controller.CanStartFight && (InputState.GetKeyDown(Key.Space) || InputState.GetKeyDown(Key.Enter) || InputState.GetKeyDown(Key.F)))
+            controller.StartFight();
+        if (resultShown && (InputState.GetKeyDown(Key.Space) || InputState.GetKeyDown(Key.Enter))) Continue();
+        RefreshCounts();
+    }
+
+    public void ShowMergeUI()
+    {
+        levelShown = false;
+        bottomBar?.GameObject.SetActive(true);
+        countPill?.GameObject.SetActive(false);
+    }
+
+    public void StartFightUI()
+    {
+        bottomBar?.GameObject.SetActive(false);
+        countPill?.GameObject.SetActive(true);
+        countPill?.Transform.PunchScale(new Vector3(0.15f), 0.4f, 6);
+    }
+
+    public void OnLevelFinished(bool win, int level, float reward)
+    {
+        pendingReward = reward;
+        resultShown = true;
+        countPill?.GameObject.SetActive(false);
+        resultLayer?.SetActive(true);
+        if (resultTitle is not null)
+        {
+            resultTitle.Text = win ? "VICTORY!" : "DEFEAT";
+            resultTitle.Color = win ? Gold : Color.FromHex("#8E9AB8");
+        }
+        if (resultLevel is not null) resultLevel.Text = "Battle " + level.ToString(CultureInfo.InvariantCulture);
+        if (resultReward is not null) resultReward.Text = "+" + ((int)reward).ToString("N0", CultureInfo.InvariantCulture);
+        if (resultCard is not null)
+        {
+            resultCard.Transform.LocalScale = new Vector3(0.6f);
+            resultCard.Transform.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
+        }
+    }
+
+    public void OnUnlockNewCharacter(CharacterType ct, int level, float damage, float health)
+    {
+        if (toast is null || toastText is null) return;
+        toastText.Text = "NEW " + (ct == CharacterType.Melee ? "WARRIOR" : "ARCHER") + " Lv." + (level + 1).ToString(CultureInfo.InvariantCulture)
+            + "  <color=#FF5C7A>" + ((int)damage).ToString(CultureInfo.InvariantCulture) + " dmg</color>  <color=#3DD68C>" + ((int)health).ToString(CultureInfo.InvariantCulture) + " hp</color>";
+        toast.GameObject.SetActive(true);
+        toast.Transform.LocalScale = new Vector3(0.7f);
+        toast.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack);
+        CancelInvoke();
+        Invoke(() => toast.GameObject.SetActive(false), 2.2f);
+    }
+
+    public void ResetUI()
+    {
+        resultShown = false;
+        resultLayer?.SetActive(false);
+        ShowMergeUI();
+    }
+
+    /// <summary>The result card's way out: the reward is paid in gems (nothing for a stale result) and the hole level loads.</summary>
+    public void Continue()
+    {
+        if (!resultShown || leaving) return;
+        leaving = true;
+        if (pendingReward > 0f) MoneyDI.Gem.Plus((decimal)pendingReward, "in_game", "watch_ads_rewards");
+        AdsManager.Interstitial.Show();
+        if (GameManager.Instance is { } gm) gm.LoadSceneCollect();
+        else SceneManager.LoadScene(GameScenes.HoleLevel);
+        resultLayer?.SetActive(false);
+    }
+
+    // quitting on the result card still pays the plain reward, so a finished battle is never unpaid
+    protected override void OnApplicationQuit()
+    {
+        if (!resultShown || leaving || pendingReward <= 0f) return;
+        leaving = true;
+        MoneyDI.Gem.Plus((decimal)pendingReward);
+    }
+
+    private void RefreshMoney()
+    {
+        var coin = MoneyDI.Coin.Amount;
+        if (coin != shownCoin && coinText is not null)
+        {
+            if (shownCoin >= 0) coinText.Transform.PunchScale(new Vector3(0.12f), 0.3f, 5);
+            shownCoin = coin;
+            coinText.Text = ((long)coin).ToString("N0", CultureInfo.InvariantCulture);
+        }
+        var gem = MoneyDI.Gem.Amount;
+        if (gem != shownGem && gemText is not null)
+        {
+            shownGem = gem;
+            gemText.Text = ((long)gem).ToString("N0", CultureInfo.InvariantCulture);
+        }
+        if (levelText is not null && !resultShown && !levelShown)
+        {
+            // the level changes only with a result, and the card then covers the bar
+            levelShown = true;
+            levelText.Text = "<b>BATTLE</b> <size=120%>" + LevelDI.GetCurrentLevel().ToString(CultureInfo.InvariantCulture) + "</size>";
+        }
+    }
+
+    private void RefreshCounts()
+    {
+        var combat = CombatController.Instance;
+        if (combat is null || countText is null) return;
+        int p = combat.listPlayerCharacter.Count, e = combat.listEnemyCharacter.Count;
+        if (p == shownPlayers && e == shownEnemies) return;
+        shownPlayers = p;
+        shownEnemies = e;
+        countText.Text = "<color=#3DD68C>" + p.ToString(CultureInfo.InvariantCulture) + "</color>  VS  <color=#FF4D5E>" + e.ToString(CultureInfo.InvariantCulture) + "</color>";
+    }
+
+    private void Build()
+    {
+        var canvasGo = new GameObject("Canvas");
+        canvasGo.Transform.SetParent(Transform, false);
+        canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        var canvas = canvasGo.AddComponent<Canvas>();
+
+        var top = UiKit.Panel(canvas, "Top Bar", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -24f), new Vector2(-48f, 120f), new Color(1f, 1f, 1f, 0.92f), 40f, new Vector2(0.5f, 1f));
+        top.GameObject.AddComponent<Shadow>();
+        var coin = UiKit.Panel(top, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(72f, 72f), Gold, 36f);
+        UiKit.Label(coin, "$", 44f, Color.White, FontStyle.Bold);
+        coinText = UiKit.Label(UiKit.Element(top, "Coins", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(235f, 0f), new Vector2(220f, 80f)), "0", 50f, Ink, FontStyle.Bold);
+        coinText.Alignment = TextAnchor.MiddleLeft;
+        var gem = UiKit.Panel(top, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(400f, 0f), new Vector2(64f, 64f), GemBlue, 18f);
+        gem.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        gemText = UiKit.Label(UiKit.Element(top, "Gems", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(555f, 0f), new Vector2(200f, 80f)), "0", 50f, Ink, FontStyle.Bold);
+        gemText.Alignment = TextAnchor.MiddleLeft;
+        var level = UiKit.Panel(top, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(250f, 80f), GemBlue, 40f);
+        levelText = UiKit.Label(level, "BATTLE 1", 38f, Color.White);
+
+        countPill = UiKit.Panel(canvas, "Count", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(380f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.85f), 45f);
+        countText = UiKit.Label(countPill, "", 48f, Color.White, FontStyle.Bold);
+        countPill.GameObject.SetActive(false);
+
+        toast = UiKit.Panel(canvas, "New Character", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(900f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.9f), 45f);
+        toastText = UiKit.Label(toast, "", 38f, Color.White, FontStyle.Bold);
+        toast.GameObject.SetActive(false);
+
+        bottomBar = UiKit.Element(canvas, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 40f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
+        hintText = UiKit.Label(UiKit.Element(bottomBar, "Hint", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -20f), new Vector2(-60f, 60f)),
+            "Drag two equal heroes together to merge", 36f, Ink, FontStyle.Bold);
+        _ = hintText;
+        var sell = UiKit.Panel(bottomBar, "Sell Area", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200f, 110f), new Vector2(300f, 170f), Coral, 40f);
+        sell.GameObject.AddComponent<Shadow>();
+        var sellLabel = UiKit.Label(sell, "SELL\n<size=70%>drop here</size>", 48f, Color.White, FontStyle.Bold);
+        _ = sellLabel;
+        sell.GameObject.AddComponent<CharacterDeleteArea>().content = sell.Transform;
+        fightButton = UiKit.Button(bottomBar, "Fight", new Vector2(1f, 0f), new Vector2(-300f, 110f), new Vector2(480f, 170f), Mint, "FIGHT!", out _);
+        fightButton.OnClick.AddListener(() => controller?.StartFight());
+        bottomBar.GameObject.SetActive(false);
+
+        resultLayer = new GameObject("Result");
+        resultLayer.Transform.SetParent(canvasGo.Transform, false);
+        var dim = resultLayer.AddComponent<RectTransform>();
+        dim.SetAnchors(Vector2.Zero, Vector2.One);
+        dim.SizeDelta = Vector2.Zero;
+        resultLayer.AddComponent<Image>().Color = new Color(0.1f, 0.12f, 0.2f, 0.55f);
+        resultCard = UiKit.Panel(dim, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(860f, 760f), Color.White, 56f);
+        resultCard.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -12f);
+        resultTitle = UiKit.Label(UiKit.Element(resultCard, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -120f), new Vector2(0f, 140f)), "VICTORY!", 110f, Gold, FontStyle.Bold);
+        resultLevel = UiKit.Label(UiKit.Element(resultCard, "Level", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -230f), new Vector2(0f, 70f)), "Battle 1", 46f, Ink);
+        var rewardRow = UiKit.Panel(resultCard, "Reward", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(520f, 130f), Color.FromHex("#EEF2FB"), 65f);
+        var gemIcon = UiKit.Panel(rewardRow, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(70f, 70f), GemBlue, 18f);
+        gemIcon.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        resultReward = UiKit.Label(UiKit.Element(rewardRow, "Amount", Vector2.Zero, Vector2.One, new Vector2(50f, 0f), new Vector2(-120f, 0f)), "+0", 72f, Ink, FontStyle.Bold);
+        continueButton = UiKit.Button(resultCard, "Continue", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 140f), Mint, "CONTINUE", out _);
+        continueButton.OnClick.AddListener(Continue);
+        resultLayer.SetActive(false);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Scenes;
+
+/// <summary>Small builders for code-made screens: rectangles, rounded panels, labels and buttons.</summary>
+internal static class UiKit
+{
+    public static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
+    {
+        var go = new GameObject(name);
+        var rt = go.AddComponent<RectTransform>();
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        rt.SetAnchors(aMin, aMax);
+        if (pivot is Vector2 p) rt.Pivot = p;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = pos;
+        return rt;
+    }
+
+    public static RectTransform Panel(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius, Vector2? pivot = null)
+    {
+        var rt = Element(parent, name, aMin, aMax, pos, size, pivot);
+        var img = rt.GameObject.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = radius;
+        return rt;
+    }
+
+    public static Label Label(Component parent, string text, float size, Color color, FontStyle style = FontStyle.Normal)
+    {
+        var rt = Element(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var l = rt.GameObject.AddComponent<Label>();
+        l.Text = text;
+        l.FontSize = size;
+        l.Color = color;
+        l.Style = style;
+        l.AutoSize = true;
+        return l;
+    }
+
+    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, string text, out Label label)
+    {
+        var rt = Panel(parent, name, anchor, anchor, pos, size, color, size.Y / 2f);
+        rt.GameObject.AddComponent<Shadow>().Color = new Color(color.R * 0.45f, color.G * 0.45f, color.B * 0.55f, 0.45f);
+        var b = rt.GameObject.AddComponent<Button>();
+        label = Label(rt, text, size.Y * 0.42f, Color.White, FontStyle.Bold);
+        return b;
+    }
+}
