@@ -58,8 +58,18 @@ public sealed class GameManager : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    /// <summary>Starts the run 0.1 s of scaled time later; the hole scene's controller calls it on its first frame.</summary>
-    public void StartGame() => Invoke(OnStartGame, 0.1f);
+    private Action? startGame;
+
+    /// <summary>
+    /// Starts the run 0.1 s of scaled time later; the hole scene's controller calls it on its first frame. A
+    /// second call while a start is pending replaces it, so the run starts once.
+    /// </summary>
+    public void StartGame()
+    {
+        startGame ??= OnStartGame;
+        CancelInvoke(startGame);
+        Invoke(startGame, 0.1f);
+    }
 
     public void OnStartGame()
     {

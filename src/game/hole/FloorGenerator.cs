@@ -25,7 +25,7 @@ public sealed class FloorGenerator : Component
 
     public MeshCollider? CutFloorMeshCollider => _cutFloorMeshCollider;
 
-    public Collider? GroundZeroCollider => _groundZeroCollider;
+    public Collider? GroundZeroCollider => _groundZeroCollider ??= _groundZeroObject?.GetComponent<Collider>();
 
     /// <summary>The mesh the cut floor carries now (also what the floor is drawn from).</summary>
     public CollisionMesh? GeneratedMesh => _generatedMesh;

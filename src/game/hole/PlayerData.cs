@@ -9,7 +9,7 @@ public sealed class PlayerData : DataAsset
     public const string ResourcePath = "Settings/Player Data";
 
     /// <summary>Hole scale (x and z) at size level 0.</summary>
-    public float HoleScaleStart = 1.6f;
+    public float HoleScaleStart = 2f;
 
     /// <summary>Growth factor per size level.</summary>
     public float HoleScaleMultiplier = 1.12f;
@@ -18,7 +18,7 @@ public sealed class PlayerData : DataAsset
     public float HoleScaleTime = 5f;
 
     /// <summary>Units per second at full stick, size level 0.</summary>
-    public float HoleMoveSpeed = 4f;
+    public float HoleMoveSpeed = 5f;
 
     public float HoleMoveSpeedMultiplier = 1.15f;
 
