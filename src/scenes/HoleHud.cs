@@ -27,6 +27,7 @@ public sealed class HoleHud : AbstractGameEvent
     public PanelUpgrade? Upgrades;
     public PanelAdsUpgrade? Boosters;
     public GameObject? Hint;
+    public GameObject? ComingSoon;
     public RectTransform? Banner;
     public Label? BannerText;
     private bool ready;
@@ -57,6 +58,7 @@ public sealed class HoleHud : AbstractGameEvent
         base.OnLevelStart();
         Upgrades?.DeActive();
         Hint?.SetActive(false);
+        ComingSoon?.SetActive(false);
         if (Boosters is not null)
         {
             Boosters.Open();

@@ -19,7 +19,7 @@ internal static class HoleHudBuilder
     private static readonly Color Soft = Color.FromHex("#EEF2FB");
     private static readonly Color Card = new(1f, 1f, 1f, 0.94f);
 
-    public readonly record struct Built(HoleHud Hud, TimerUI Timer);
+    public readonly record struct Built(HoleHud Hud, TimerUI Timer, GameObject ComingSoon);
 
     public static Built Build(HoleStick stick)
     {
@@ -105,7 +105,11 @@ internal static class HoleHudBuilder
         banner.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -12f);
         hud.BannerText = Label(banner, "TIME'S UP!", 110f, Color.White, FontStyle.Bold);
         hud.Banner = banner;
-        return new Built(hud, timer);
+        // shown once, the first time the player is past the tenth level
+        var soon = Panel(canvas, "Coming Soon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -460f), new Vector2(760f, 100f), new Color(0.18f, 0.2f, 0.3f, 0.85f), 50f);
+        Label(soon, "NEW LEVELS COMING SOON!", 40f, Gold, FontStyle.Bold);
+        soon.GameObject.SetActive(false);
+        return new Built(hud, timer, soon.GameObject);
     }
 
     private static (Button, ButtonUpGrade) UpgradeCard(Component parent, string name, Vector2 at, Color color, UpgradeType type, string icon)

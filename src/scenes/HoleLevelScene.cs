@@ -190,6 +190,8 @@ public sealed class HoleLevelScene : ISceneBuilder
 
         var hud = HoleHudBuilder.Build(stick);
         timer._timerUI = hud.Timer;
+        controller._goComingsoon = hud.ComingSoon;
+        hud.Hud.ComingSoon = hud.ComingSoon;
         if (HoleDemoPilot.Requested) new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>().Stick = stick;
 
         LastBuilt = new HoleLevelParts(player, floor, magnet, pullGo.GetComponent<PlayerCollision>()!, death.GetComponent<DeathFloor>()!, timer, follow, controller, stick, hud.Hud);

@@ -62,7 +62,8 @@ public sealed class LevelController : AbstractGameEvent
 
     public void CheckReview()
     {
-        if (Preferences.GetInt("ShowRate", 0) == 1 || LevelDI.GetCurrentLevel() != 4) return;
+        // a scene without the rating panel must not use up the one prompt the player would get
+        if (_panelRate is null || Preferences.GetInt("ShowRate", 0) == 1 || LevelDI.GetCurrentLevel() != 4) return;
         _panelRate?.Open();
         Preferences.SetInt("ShowRate", 1);
     }
@@ -106,6 +107,8 @@ public sealed class LevelController : AbstractGameEvent
 
     private static void SetUp(string key, Tutorial? tutorial)
     {
+        // marked as seen only when there is a tutorial to see
+        if (tutorial is null) return;
         Preferences.SetInt(key, 1);
         tutorial?.SetUp();
     }
