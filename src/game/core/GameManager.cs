@@ -263,6 +263,9 @@ public sealed class GameManager : Component
         upgrades.SizeUpExp = 0;
         upgrades.SizeUpGem = 0;
         upgrades.GetAllSizeLevelByGem();
+        // the floor is already cut before the player starts: what falls in then must grow the hole from the
+        // first threshold, not from where the last run's window stopped
+        upgrades.ResetSizeWindow();
     }
 
     /// <summary>0 without a best, else the best experience against the current level's total, on the HUD's 0..3200 scale.</summary>

@@ -131,11 +131,17 @@ public sealed class UpgradeManager : DataAsset
     /// <summary>The growth window back to its first threshold and the run's experience to 0.</summary>
     public void ClearSession()
     {
+        ResetSizeWindow();
+        if (ExpManager.Instance is { } exp) exp.CrrExp = 0f;
+    }
+
+    /// <summary>The growth window back to its first threshold.</summary>
+    public void ResetSizeWindow()
+    {
         CrrSizeExp = 0f;
         NextSizeExp = ExpSizeUpgradeData is { Count: > 0 } t ? t.Keys[0] : 0f;
         ExpInSize = 0f;
         ExpToSizeUp = NextSizeExp - CrrSizeExp;
-        if (ExpManager.Instance is { } exp) exp.CrrExp = 0f;
     }
 
     /// <summary>Grows the hole once when the run's experience reached the next threshold.</summary>

@@ -52,6 +52,25 @@ public class ExperienceAndUpgradeTests
     }
 
     [Fact]
+    public void ANewRunGrowsFromTheFirstThresholdEvenBeforeThePlayerStarts()
+    {
+        using var run = new GameRun();
+        var upgrades = MasterManager.UpgradeManager;
+        upgrades.ExpSizeUpgradeData = Table((100f, 1f), (250f, 1f));
+        var (gm, _, probe) = Flow();
+        gm.OnStartGame();
+        gm.OnLevelStart();
+        gm.OnAddExp(120f);
+        Assert.Equal((100f, 250f), (upgrades.CrrSizeExp, upgrades.NextSizeExp));
+
+        gm.OnStartGame();                                  // the next run, still ready: the floor is already cut
+        Assert.Equal((0f, 100f), (upgrades.CrrSizeExp, upgrades.NextSizeExp));
+        gm.OnAddExp(50f);
+        Assert.Single(probe.Calls, c => c.StartsWith("OnUpgradeSizeExp", StringComparison.Ordinal));
+        Assert.Equal(0f, upgrades.SizeUpAll);
+    }
+
+    [Fact]
     public void PowerBonusAndBoosterMultiplyEachGain()
     {
         using var run = new GameRun();
