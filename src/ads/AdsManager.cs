@@ -9,4 +9,6 @@ namespace Tessel.AdsSystem;
 public sealed class AdsManager : Component
 {
     public static InterstitialAdsManager Interstitial { get; } = new();
+
+    public static RewardedAdsManager Rewarded { get; } = new();
 }

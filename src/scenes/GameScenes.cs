@@ -14,7 +14,7 @@ public static class GameScenes
     public static void AddTo(HostOptions options)
     {
         options.Scenes[Loading] = new LoadingScene();
-        options.Scenes[HoleLevel] = new PlaceholderScene("HoleLevel", "Hole level");
+        options.Scenes[HoleLevel] = new HoleLevelScene();
         options.Scenes[MergeBattle] = new MergeBattleScene();
         options.Scenes[FrameworkSelfTest] = new FrameworkSelfTestScene();
         options.Scenes[Gallery] = new GalleryScene();

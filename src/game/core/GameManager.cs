@@ -58,8 +58,18 @@ public sealed class GameManager : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    /// <summary>Starts the run 0.1 s of scaled time later; the hole scene's controller calls it on its first frame.</summary>
-    public void StartGame() => Invoke(OnStartGame, 0.1f);
+    private Action? startGame;
+
+    /// <summary>
+    /// Starts the run 0.1 s of scaled time later; the hole scene's controller calls it on its first frame. A
+    /// second call while a start is pending replaces it, so the run starts once.
+    /// </summary>
+    public void StartGame()
+    {
+        startGame ??= OnStartGame;
+        CancelInvoke(startGame);
+        Invoke(startGame, 0.1f);
+    }
 
     public void OnStartGame()
     {
@@ -253,6 +263,9 @@ public sealed class GameManager : Component
         upgrades.SizeUpExp = 0;
         upgrades.SizeUpGem = 0;
         upgrades.GetAllSizeLevelByGem();
+        // the floor is already cut before the player starts: what falls in then must grow the hole from the
+        // first threshold, not from where the last run's window stopped
+        upgrades.ResetSizeWindow();
     }
 
     /// <summary>0 without a best, else the best experience against the current level's total, on the HUD's 0..3200 scale.</summary>

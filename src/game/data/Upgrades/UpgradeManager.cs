@@ -1,13 +1,44 @@
 using Engine.Storage;
+using OrvBase;
 using Tessel.Utilities;
 
 /// <summary>
-/// The hole's upgrade tables and the run's size level, reached through <see cref="MasterManager.UpgradeManager"/>.
-/// Until the upgrade tables are built they are empty: bought levels add no size, and the size state
-/// only counts what it is told.
+/// The hole's upgrade and booster tables and the run's size level, reached through
+/// <see cref="MasterManager.UpgradeManager"/>. Timer, size and power levels are bought with gems, up to 20
+/// each; during a run the hole also grows whenever the run's experience passes the next threshold of
+/// <see cref="ExpSizeUpgradeData"/>.
 /// </summary>
 public sealed class UpgradeManager : DataAsset
 {
+    /// <summary>The most levels of one upgrade that can be bought.</summary>
+    public const int MaxLevel = 20;
+
+    /// <summary>Key = run experience at which the hole grows (increasing); value = size increment.</summary>
+    public UpgradeData? ExpSizeUpgradeData;
+
+    /// <summary>Key = gem price of that size level; value = size increment.</summary>
+    public UpgradeData? GemSizeUpgradeData;
+
+    /// <summary>Key = gem price of that power level; value = percent.</summary>
+    public UpgradeData? GemPowerUpgradeData;
+
+    /// <summary>Key = gem price of that timer level; value = seconds.</summary>
+    public UpgradeData? GemTimerUpgradeData;
+
+    public BoosterData? BoosterData;
+
+    /// <summary>Experience gained inside the current growth window.</summary>
+    public float ExpInSize;
+
+    /// <summary>Width of the current growth window.</summary>
+    public float ExpToSizeUp;
+
+    /// <summary>Lower edge of the growth window.</summary>
+    public float CrrSizeExp;
+
+    /// <summary>The next growth threshold.</summary>
+    public float NextSizeExp;
+
     private int _levelUpSizeExp;
     private int _levelUpSizeGem;
     private float _sizeUpAll;
@@ -43,8 +74,37 @@ public sealed class UpgradeManager : DataAsset
         set => _sizeUpGem = value;
     }
 
-    /// <summary>Size bonus of the first <paramref name="level"/> bought size levels; 0 while there is no size table.</summary>
-    public float GetSizeByGemLevel(int level) => 0f;
+    private static SessionInfo Bought => MasterManager.UserInfo.CurrentSessionInfo;
+
+    /// <summary>Seconds added by the bought timer levels.</summary>
+    public float GetCurrentTimerOfPlayer()
+    {
+        int level = Bought.TimeLevelUpgrade;
+        if (!InTable(GemTimerUpgradeData, level))
+        {
+            Debugger.Log("Upgrade Time Level = 0");
+            return 0f;
+        }
+        return GemTimerUpgradeData!.SumOfFirst(level);
+    }
+
+    /// <summary>Percent added by the bought power levels.</summary>
+    public float GetCurrentPowerOfPlayer()
+    {
+        int level = Bought.PowerLevelUpgrade;
+        return InTable(GemPowerUpgradeData, level) ? GemPowerUpgradeData!.SumOfFirst(level) : 0f;
+    }
+
+    /// <summary>Size added by the first <paramref name="level"/> bought size levels.</summary>
+    public float GetSizeByGemLevel(int level)
+    {
+        if (!InTable(GemSizeUpgradeData, level))
+        {
+            Debugger.Log("Upgrade Size Level = 0");
+            return 0f;
+        }
+        return GemSizeUpgradeData!.SumOfFirst(level);
+    }
 
     /// <summary>Recomputes the bought size and the total size level from the stored purchases.</summary>
     public float GetAllSizeLevelByGem()
@@ -67,4 +127,92 @@ public sealed class UpgradeManager : DataAsset
         _levelUpSizeExp++;
         _sizeUpAll = _sizeUpExp + _sizeUpGem;
     }
+
+    /// <summary>The growth window back to its first threshold and the run's experience to 0.</summary>
+    public void ClearSession()
+    {
+        ResetSizeWindow();
+        if (ExpManager.Instance is { } exp) exp.CrrExp = 0f;
+    }
+
+    /// <summary>The growth window back to its first threshold.</summary>
+    public void ResetSizeWindow()
+    {
+        CrrSizeExp = 0f;
+        NextSizeExp = ExpSizeUpgradeData is { Count: > 0 } t ? t.Keys[0] : 0f;
+        ExpInSize = 0f;
+        ExpToSizeUp = NextSizeExp - CrrSizeExp;
+    }
+
+    /// <summary>Grows the hole once when the run's experience reached the next threshold.</summary>
+    public void CheckExpUpgradeSize(float crrExp)
+    {
+        int i = Math.Max(0, _levelUpSizeExp);
+        var table = ExpSizeUpgradeData;
+        if (table is null || i >= table.Count)
+        {
+            Debugger.Log("Upgrade Size Level invalid");
+            return;
+        }
+        ExpInSize = crrExp - CrrSizeExp;
+        if (crrExp >= NextSizeExp) SizeUp(table.Values[i]);
+    }
+
+    public void SizeUp(float value)
+    {
+        if (GameManager.Instance is not { } gm) return;
+        gm.OnUpgradeSizeExp(value);
+        CalculateNextLevelExp();
+    }
+
+    public void CalculateNextLevelExp()
+    {
+        int i = _levelUpSizeExp;
+        var table = ExpSizeUpgradeData;
+        if (table is null || i >= table.Count || i < 0)
+        {
+            Debugger.Log("Next level invalid: " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        CrrSizeExp = NextSizeExp;
+        NextSizeExp = table.Keys[i];
+        ExpInSize = 0f;
+        ExpToSizeUp = NextSizeExp - CrrSizeExp;
+    }
+
+    /// <summary>
+    /// The (price, value) on offer for the next level of <paramref name="type"/>; (0, 0) for another type or
+    /// once the table has no entry for the next level (the offer then shows MAX).
+    /// </summary>
+    public (float Key, float Value) GetNextLevelUpgradeData(UpgradeType type)
+    {
+        var (table, bought) = TableOf(type);
+        if (table is null || bought < 0 || bought >= table.Count) return (0f, 0f);
+        return (table.Keys[bought], table.Values[bought]);
+    }
+
+    /// <summary>Whether a next level of <paramref name="type"/> can be bought: below 20 bought and inside its table.</summary>
+    public bool HasNextLevel(UpgradeType type)
+    {
+        var (table, bought) = TableOf(type);
+        return bought + 1 <= MaxLevel && table is not null && bought >= 0 && bought < table.Count;
+    }
+
+    /// <summary>Levels of <paramref name="type"/> bought so far.</summary>
+    public int BoughtLevel(UpgradeType type) => TableOf(type).Bought;
+
+    /// <summary>The booster's amount, 0 when the table has none.</summary>
+    public int GetBoosterValue(Booster booster) => BoosterData is { } b && b.TryGetValue(booster, out int v) ? v : 0;
+
+    public void ClearData() => LevelUpSizeGem = 0;
+
+    private (UpgradeData? Table, int Bought) TableOf(UpgradeType type) => type switch
+    {
+        UpgradeType.Power => (GemPowerUpgradeData, Bought.PowerLevelUpgrade),
+        UpgradeType.Size => (GemSizeUpgradeData, LevelUpSizeGem),
+        UpgradeType.Timer => (GemTimerUpgradeData, Bought.TimeLevelUpgrade),
+        _ => (null, 0),
+    };
+
+    private static bool InTable(UpgradeData? table, int level) => table is not null && level > 0 && level <= table.Count;
 }

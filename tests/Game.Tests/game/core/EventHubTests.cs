@@ -129,7 +129,8 @@ public class EventHubTests
         Assert.Equal(["OnLevelWin"], first.Calls);
         Assert.True(duplicate.IsGone() && hole.IsGone());
         Assert.Empty(hole.Calls);
-        Assert.Single(GameRun.Hub.OnLevelWin!.GetInvocationList());
+        // the hole scene also leaves its own persistent experience counter behind; of the probes only one listens
+        Assert.Single(GameRun.Hub.OnLevelWin!.GetInvocationList(), d => d.Target is PersistentProbe);
         PersistentProbe.Kept = null;
     }
 

@@ -259,7 +259,8 @@ public class GameManagerTests
         Assert.Equal(0f, gm.GetBestSliderValue());
         Assert.Equal(0f, gm.GetCurrentSliderValue());
 
-        GameRun.Profile.CurrentSessionInfo.BestExp = 150f;       // no level catalogue yet: no total to divide by
+        MasterManager.LevelManager.LevelData = null;
+        GameRun.Profile.CurrentSessionInfo.BestExp = 150f;       // no level catalogue: no total to divide by
         Assert.Equal(0f, gm.GetBestSliderValue());
     }
 }

@@ -37,7 +37,9 @@ public class PlayFlowEndToEndTests
         gm.OnLevelTimeOver(true);                     // the floor is cleared...
         gm.OnLevelTimeOver(false);                    // ...and the rest of the countdown runs out
         gm.OnNotRevive();
-        Assert.Equal(["OnStartGame", "OnLevelStart", "OnAddExp:10", "OnCoinChange:0", "OnLevelTimeOver:WELL DONE!", "OnNotRevive"], holeListener.Calls);
+        // the hole scene's own countdown reports the time left every frame; the flow's events are the rest
+        Assert.Equal(["OnStartGame", "OnLevelStart", "OnAddExp:10", "OnCoinChange:0", "OnLevelTimeOver:WELL DONE!", "OnNotRevive"],
+            holeListener.Calls.Where(c => !c.StartsWith("OnLevelTimeChange:", StringComparison.Ordinal)));
 
         gm.LoadSceneFight();
         run.Step();
