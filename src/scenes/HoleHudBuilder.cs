@@ -38,7 +38,11 @@ internal static class HoleHudBuilder
         // top bar: coins, level, gems
         var coins = Pill(canvas, "Coins", new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(300f, 96f), Gold, "$");
         hud.Coins = coins;
-        var gems = Pill(canvas, "Gems", new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(300f, 96f), Blue, "G");
+        var gems = Pill(canvas, "Gems", new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(300f, 96f), Color.White.WithAlpha(0f), string.Empty);
+        var gemIcon = Element(gems.Transform.Parent!.Parent!.GameObject.GetComponent<RectTransform>()!, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(80f, 80f));
+        var gemImage = gemIcon.GameObject.AddComponent<Image>();
+        gemImage.Texture = GemTexture();
+        gemImage.PreserveAspect = true;
         hud.Gems = gems;
         var levelPill = Panel(canvas, "Level", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 96f), Purple, 48f);
         levelPill.GameObject.AddComponent<Shadow>();
@@ -110,6 +114,26 @@ internal static class HoleHudBuilder
         Label(soon, "NEW LEVELS COMING SOON!", 40f, Gold, FontStyle.Bold);
         soon.GameObject.SetActive(false);
         return new Built(hud, timer, soon.GameObject);
+    }
+
+    /// <summary>A glossy orb made at run time, lit from the top left.</summary>
+    private static Texture GemTexture()
+    {
+        const int n = 64;
+        var px = new Color[n * n];
+        var inner = Color.FromHex("#9AF0FF");
+        var outer = Color.FromHex("#2F6BFF");
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float edge = Math.Clamp((1f - d) * n / 2f, 0f, 1f);
+                float shine = MathF.Max(0f, 1f - MathF.Sqrt((dx + 0.35f) * (dx + 0.35f) + (dy + 0.4f) * (dy + 0.4f)) * 2.2f);
+                var c = Color.Lerp(Color.Lerp(inner, outer, Math.Clamp(d * 0.8f + dy * 0.35f, 0f, 1f)), Color.White, shine * 0.85f);
+                px[y * n + x] = c.WithAlpha(edge);
+            }
+        return Texture.FromPixels("Gem", n, n, px);
     }
 
     private static (Button, ButtonUpGrade) UpgradeCard(Component parent, string name, Vector2 at, Color color, UpgradeType type, string icon)

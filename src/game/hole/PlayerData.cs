@@ -12,7 +12,7 @@ public sealed class PlayerData : DataAsset
     public float HoleScaleStart = 2f;
 
     /// <summary>Growth factor per size level.</summary>
-    public float HoleScaleMultiplier = 1.12f;
+    public float HoleScaleMultiplier = 1.15f;
 
     /// <summary>Speed of the scale animation, as the fraction of the way covered per second.</summary>
     public float HoleScaleTime = 5f;
