@@ -98,35 +98,35 @@ public sealed class GalleryScene : ISceneBuilder
         var canvas = canvasGo.AddComponent<Canvas>();
 
         // top bar: money counter and a level pill
-        var top = Panel(canvas, "Top Bar", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -20f), new Vector2(-40f, 130f), new Color(1f, 1f, 1f, 0.92f), 40f, pivot: new Vector2(0.5f, 1f));
+        var top = UiKit.Panel(canvas, "Top Bar", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -20f), new Vector2(-40f, 130f), new Color(1f, 1f, 1f, 0.92f), 40f, pivot: new Vector2(0.5f, 1f));
         top.GameObject.AddComponent<Shadow>();
-        var coin = Panel(top, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f), Gold, 38f);
-        Label(coin, "$", 46f, Color.White, FontStyle.Bold);
-        var money = Label(Element(top, "Money", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 90f)), "0", 56f, Ink, FontStyle.Bold);
+        var coin = UiKit.Panel(top, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f), Gold, 38f);
+        UiKit.Label(coin, "$", 46f, Color.White, FontStyle.Bold);
+        var money = UiKit.Label(UiKit.Element(top, "Money", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 90f)), "0", 56f, Ink, FontStyle.Bold);
         money.Alignment = TextAnchor.MiddleLeft;
         Tweens.Float(0f, 12500f, 1.2f, v => money.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture)).SetEase(Ease.OutCubic).SetDelay(0.2f);
-        var level = Panel(top, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(260f, 84f), Blue, 42f);
-        Label(level, "<b>LEVEL</b> <size=120%>7</size>", 40f, Color.White);
+        var level = UiKit.Panel(top, "Level", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), new Vector2(260f, 84f), Blue, 42f);
+        UiKit.Label(level, "<b>LEVEL</b> <size=120%>7</size>", 40f, Color.White);
 
         // the play field between the bars takes the floating stick (shown at rest here)
-        var field = Element(canvas, "Play Field", new Vector2(0f, 0.56f), new Vector2(1f, 0.9f), Vector2.Zero, Vector2.Zero);
+        var field = UiKit.Element(canvas, "Play Field", new Vector2(0f, 0.56f), new Vector2(1f, 0.9f), Vector2.Zero, Vector2.Zero);
         var stick = field.GameObject.AddComponent<FloatingJoystick>();
         stick.Radius = 90f;
         stick.HideWhenIdle = false;
         stick.RestPosition = new Vector2(-390f, -200f);
 
         // the card of widgets
-        var card = Panel(canvas, "Card", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(-60f, 1060f), Card, 48f, pivot: new Vector2(0.5f, 0f));
+        var card = UiKit.Panel(canvas, "Card", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(-60f, 1060f), Card, 48f, pivot: new Vector2(0.5f, 0f));
         card.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -10f);
-        var title = Label(Element(card, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(-80f, 80f)),
+        var title = UiKit.Label(UiKit.Element(card, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(-80f, 80f)),
             "<b>Gallery</b>  <color=#FF5C7A>UI</color> <i>widgets</i>", 58f, Ink);
         title.Alignment = TextAnchor.MiddleLeft;
-        var gem = Element(card, "Gem", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -60f), new Vector2(84f, 84f));
+        var gem = UiKit.Element(card, "Gem", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -60f), new Vector2(84f, 84f));
         var gemImage = gem.GameObject.AddComponent<Image>();
         gemImage.Texture = GemTexture();
         gemImage.PreserveAspect = true;
         gem.Transform.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var hello = Label(Element(card, "Hello", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -125f), new Vector2(-80f, 50f)),
+        var hello = UiKit.Label(UiKit.Element(card, "Hello", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -125f), new Vector2(-80f, 50f)),
             "Xin chào! Tiếng Việt: ấm áp, phở, đường, người chơi", 34f, new Color(0.35f, 0.38f, 0.5f));
         hello.Alignment = TextAnchor.MiddleLeft;
 
@@ -145,19 +145,19 @@ public sealed class GalleryScene : ISceneBuilder
         // input field (masked) and a radial timer
         y -= 130f;
         InputAt(card, new Vector2(-130f, y), new Vector2(640f, 100f));
-        var ringBack = Panel(card, "Timer Back", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(360f, y), new Vector2(120f, 120f), Soft, 60f);
-        var ringFill = Panel(ringBack, "Timer", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), Gold, 60f);
+        var ringBack = UiKit.Panel(card, "Timer Back", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(360f, y), new Vector2(120f, 120f), Soft, 60f);
+        var ringFill = UiKit.Panel(ringBack, "Timer", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f), Gold, 60f);
         var img = ringFill.GameObject.GetComponent<Image>()!;
         img.Type = ImageType.Filled;
         img.FillMethod = FillMethod.Radial360;
         img.FillAmount = 0.7f;
-        var ringHole = Panel(ringBack, "Timer Hole", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f), Card, 42f);
-        Label(ringHole, "7s", 34f, Ink, FontStyle.Bold);
+        var ringHole = UiKit.Panel(ringBack, "Timer Hole", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f), Card, 42f);
+        UiKit.Label(ringHole, "7s", 34f, Ink, FontStyle.Bold);
 
         // experience bar (horizontal fill)
         y -= 110f;
-        var xpBack = Panel(card, "XP Back", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(900f, 40f), Soft, 20f);
-        var xp = Panel(xpBack, "XP", new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, Blue, 20f);
+        var xpBack = UiKit.Panel(card, "XP Back", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(900f, 40f), Soft, 20f);
+        var xp = UiKit.Panel(xpBack, "XP", new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero, Blue, 20f);
         var xpImg = xp.GameObject.GetComponent<Image>()!;
         xpImg.Type = ImageType.Filled;
         xpImg.FillAmount = 0.1f;
@@ -166,7 +166,7 @@ public sealed class GalleryScene : ISceneBuilder
         // scroll view with a vertical list, beside a grid of tiles
         y -= 50f;
         ScrollAt(card, new Vector2(-225f, y - 180f), new Vector2(430f, 360f));
-        var grid = Element(card, "Grid", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(245f, y - 180f), new Vector2(410f, 360f));
+        var grid = UiKit.Element(card, "Grid", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(245f, y - 180f), new Vector2(410f, 360f));
         var g = grid.GameObject.AddComponent<GridLayoutGroup>();
         g.CellSize = new Vector2(120f, 110f);
         g.Spacing = new Vector2(15f, 15f);
@@ -175,13 +175,13 @@ public sealed class GalleryScene : ISceneBuilder
         var tiles = new[] { Pink, Gold, Mint, Blue, Color.FromHex("#B57BFF"), Color.FromHex("#FF8A3D"), Ink, Color.FromHex("#3DC7D6"), Color.FromHex("#FF5CC8") };
         for (int i = 0; i < tiles.Length; i++)
         {
-            var t = Panel(grid, "Tile " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120f, 110f), tiles[i], 24f);
-            Label(t, (i + 1).ToString(CultureInfo.InvariantCulture), 44f, Color.White, FontStyle.Bold);
+            var t = UiKit.Panel(grid, "Tile " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(120f, 110f), tiles[i], 24f);
+            UiKit.Label(t, (i + 1).ToString(CultureInfo.InvariantCulture), 44f, Color.White, FontStyle.Bold);
         }
 
         // a toast that fades in and out
-        var toast = Panel(canvas, "Toast", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(620f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.88f), 45f);
-        Label(toast, "Nhận thưởng <color=#FFC23D>+250</color> vàng!", 36f, Color.White);
+        var toast = UiKit.Panel(canvas, "Toast", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(620f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.88f), 45f);
+        UiKit.Label(toast, "Nhận thưởng <color=#FFC23D>+250</color> vàng!", 36f, Color.White);
         var group = toast.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         Tweens.Sequence().Append(group.FadeTo(1f, 0.4f)).Join(toast.AnchorPosYTo(-260f, 0.4f).SetEase(Ease.OutBack)).AppendInterval(6f).Append(group.FadeTo(0f, 0.4f));
@@ -210,54 +210,21 @@ public sealed class GalleryScene : ISceneBuilder
 
     // ---- small builders ----
 
-    private static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        rt.SetAnchors(aMin, aMax);
-        if (pivot is Vector2 p) rt.Pivot = p;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = pos;
-        return rt;
-    }
-
-    private static RectTransform Panel(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius, Vector2? pivot = null)
-    {
-        var rt = Element(parent, name, aMin, aMax, pos, size, pivot);
-        var img = rt.GameObject.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        return rt;
-    }
-
-    private static Label Label(Component parent, string text, float size, Color color, FontStyle style = FontStyle.Normal)
-    {
-        var rt = Element(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var l = rt.GameObject.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = size;
-        l.Color = color;
-        l.Style = style;
-        l.AutoSize = true;
-        return l;
-    }
-
     private static (Button button, Transform transform) ButtonAt(Component parent, string name, Vector2 pos, Vector2 size, Color color, string text)
     {
-        var rt = Panel(parent, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, color, size.Y / 2f);
+        var rt = UiKit.Panel(parent, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, color, size.Y / 2f);
         rt.GameObject.AddComponent<Shadow>().Color = new Color(color.R * 0.5f, color.G * 0.5f, color.B * 0.6f, 0.35f);
         var b = rt.GameObject.AddComponent<Button>();
-        Label(rt, text, 50f, Color.White, FontStyle.Bold);
+        UiKit.Label(rt, text, 50f, Color.White, FontStyle.Bold);
         return (b, rt.Transform);
     }
 
     private static Slider SliderAt(Component parent, Vector2 pos, Vector2 size)
     {
-        var rt = Panel(parent, "Slider", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, size.Y / 2f);
-        var fill = Panel(rt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Blue, size.Y / 2f);
-        var area = Element(rt, "Handle Area", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var handle = Panel(area, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(64f, 20f), Color.White, 32f);
+        var rt = UiKit.Panel(parent, "Slider", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, size.Y / 2f);
+        var fill = UiKit.Panel(rt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Blue, size.Y / 2f);
+        var area = UiKit.Element(rt, "Handle Area", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var handle = UiKit.Panel(area, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(64f, 20f), Color.White, 32f);
         handle.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -3f);
         handle.GameObject.GetComponent<Image>()!.OutlineWidth = 4f;
         handle.GameObject.GetComponent<Image>()!.OutlineColor = Blue;
@@ -270,8 +237,8 @@ public sealed class GalleryScene : ISceneBuilder
 
     private static Toggle ToggleAt(Component parent, Vector2 pos, bool on)
     {
-        var rt = Panel(parent, "Toggle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, new Vector2(130f, 70f), Mint, 35f);
-        var knob = Panel(rt, "Knob", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(56f, 56f), Color.White, 28f);
+        var rt = UiKit.Panel(parent, "Toggle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, new Vector2(130f, 70f), Mint, 35f);
+        var knob = UiKit.Panel(rt, "Knob", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(56f, 56f), Color.White, 28f);
         var t = rt.GameObject.AddComponent<Toggle>();
         t.Graphic = knob.GameObject.GetComponent<Image>();
         t.SetIsOnWithoutNotify(on);
@@ -280,12 +247,12 @@ public sealed class GalleryScene : ISceneBuilder
 
     private static InputField InputAt(Component parent, Vector2 pos, Vector2 size)
     {
-        var rt = Panel(parent, "Password", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, 26f);
+        var rt = UiKit.Panel(parent, "Password", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, 26f);
         rt.GameObject.GetComponent<Image>()!.OutlineWidth = 3f;
         rt.GameObject.GetComponent<Image>()!.OutlineColor = new Color(0.8f, 0.84f, 0.93f);
-        var text = Label(Element(rt, "Text", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), string.Empty, 40f, Ink);
+        var text = UiKit.Label(UiKit.Element(rt, "Text", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), string.Empty, 40f, Ink);
         text.Alignment = TextAnchor.MiddleLeft;
-        var hint = Label(Element(rt, "Placeholder", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), "Mật khẩu…", 38f, new Color(0.6f, 0.63f, 0.72f));
+        var hint = UiKit.Label(UiKit.Element(rt, "Placeholder", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), "Mật khẩu…", 38f, new Color(0.6f, 0.63f, 0.72f));
         hint.Alignment = TextAnchor.MiddleLeft;
         var field = rt.GameObject.AddComponent<InputField>();
         field.TextComponent = text;
@@ -297,9 +264,9 @@ public sealed class GalleryScene : ISceneBuilder
 
     private static void ScrollAt(Component parent, Vector2 pos, Vector2 size)
     {
-        var view = Panel(parent, "Scroll View", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, 28f);
+        var view = UiKit.Panel(parent, "Scroll View", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, 28f);
         view.GameObject.AddComponent<RectMask>();
-        var content = Element(view, "Content", new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
+        var content = UiKit.Element(view, "Content", new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectOffset(16f, 16f, 16f, 16f);
         layout.Spacing = 12f;
@@ -308,10 +275,10 @@ public sealed class GalleryScene : ISceneBuilder
         var colors = new[] { Pink, Gold, Mint, Blue, Color.FromHex("#B57BFF"), Color.FromHex("#FF8A3D") };
         for (int i = 0; i < names.Length; i++)
         {
-            var row = Panel(content, "Row " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0f, 84f), Color.White, 20f);
-            var dot = Panel(row, "Dot", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(52f, 52f), colors[i], 26f);
+            var row = UiKit.Panel(content, "Row " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(0f, 84f), Color.White, 20f);
+            var dot = UiKit.Panel(row, "Dot", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(52f, 52f), colors[i], 26f);
             _ = dot;
-            var l = Label(Element(row, "Name", Vector2.Zero, Vector2.One, new Vector2(45f, 0f), new Vector2(-110f, 0f)), names[i], 32f, Ink);
+            var l = UiKit.Label(UiKit.Element(row, "Name", Vector2.Zero, Vector2.One, new Vector2(45f, 0f), new Vector2(-110f, 0f)), names[i], 32f, Ink);
             l.Alignment = TextAnchor.MiddleLeft;
         }
         var scroll = view.GameObject.AddComponent<ScrollRect>();

@@ -30,7 +30,7 @@ internal static class HoleHudBuilder
         hud.Stick = stick;
 
         // the play field takes the floating stick; the bars and cards above it take their own clicks
-        var field = Element(canvas, "Play Field", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var field = UiKit.Element(canvas, "Play Field", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var joystick = field.GameObject.AddComponent<FloatingJoystick>();
         joystick.Radius = 110f;
         stick.Joystick = joystick;
@@ -39,65 +39,65 @@ internal static class HoleHudBuilder
         var coins = Pill(canvas, "Coins", new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(300f, 96f), Gold, "$");
         hud.Coins = coins;
         var gems = Pill(canvas, "Gems", new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(300f, 96f), Color.White.WithAlpha(0f), string.Empty);
-        var gemIcon = Element(gems.Transform.Parent!.Parent!.GameObject.GetComponent<RectTransform>()!, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(80f, 80f));
+        var gemIcon = UiKit.Element(gems.Transform.Parent!.Parent!.GameObject.GetComponent<RectTransform>()!, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(80f, 80f));
         var gemImage = gemIcon.GameObject.AddComponent<Image>();
         gemImage.Texture = GemTexture();
         gemImage.PreserveAspect = true;
         hud.Gems = gems;
-        var levelPill = Panel(canvas, "Level", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 96f), Purple, 48f);
+        var levelPill = UiKit.Panel(canvas, "Level", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 96f), Purple, 48f);
         levelPill.GameObject.AddComponent<Shadow>();
-        hud.Level = Label(levelPill, "LEVEL 1", 46f, Color.White, FontStyle.Bold);
+        hud.Level = UiKit.Label(levelPill, "LEVEL 1", 46f, Color.White, FontStyle.Bold);
 
         // the level's progress under the bar
-        var progressBack = Panel(canvas, "Progress", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -168f), new Vector2(640f, 30f), new Color(1f, 1f, 1f, 0.75f), 15f);
-        var progress = Panel(progressBack, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f), Mint, 11f);
+        var progressBack = UiKit.Panel(canvas, "Progress", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -168f), new Vector2(640f, 30f), new Color(1f, 1f, 1f, 0.75f), 15f);
+        var progress = UiKit.Panel(progressBack, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f), Mint, 11f);
         var pImg = progress.GameObject.GetComponent<Image>()!;
         pImg.Type = ImageType.Filled;
         pImg.FillAmount = 0f;
         hud.LevelProgress = pImg;
 
         // the countdown ring, centre top
-        var ringBack = Panel(canvas, "Timer", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(190f, 190f), Card, 95f);
+        var ringBack = UiKit.Panel(canvas, "Timer", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(190f, 190f), Card, 95f);
         ringBack.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -6f);
-        var ringFill = Panel(ringBack, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(166f, 166f), Pink, 83f);
+        var ringFill = UiKit.Panel(ringBack, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(166f, 166f), Pink, 83f);
         var fillImg = ringFill.GameObject.GetComponent<Image>()!;
         fillImg.Type = ImageType.Filled;
         fillImg.FillMethod = FillMethod.Radial360;
         fillImg.FillAmount = 1f;
-        var ringHole = Panel(ringBack, "Face", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(126f, 126f), Color.White, 63f);
-        var seconds = Label(ringHole, "15", 64f, Ink, FontStyle.Bold);
+        var ringHole = UiKit.Panel(ringBack, "Face", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(126f, 126f), Color.White, 63f);
+        var seconds = UiKit.Label(ringHole, "15", 64f, Ink, FontStyle.Bold);
         var timer = ringBack.GameObject.AddComponent<TimerUI>();
         timer._imgFill = fillImg;
         timer._txtTime = seconds;
 
         // the hole's growth ring, top left: fills towards the next size-up
-        var growBack = Panel(canvas, "Growth", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(120f, -300f), new Vector2(150f, 150f), Card, 75f);
+        var growBack = UiKit.Panel(canvas, "Growth", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(120f, -300f), new Vector2(150f, 150f), Card, 75f);
         growBack.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -6f);
-        var growFill = Panel(growBack, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), Mint, 65f);
+        var growFill = UiKit.Panel(growBack, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), Mint, 65f);
         var growImg = growFill.GameObject.GetComponent<Image>()!;
         growImg.Type = ImageType.Filled;
         growImg.FillMethod = FillMethod.Radial360;
         growImg.FillAmount = 0f;
         hud.GrowthRing = growImg;
-        var growFace = Panel(growBack, "Face", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(98f, 98f), Color.FromHex("#161A2E"), 49f);
-        hud.GrowthText = Label(growFace, "1", 48f, Color.White, FontStyle.Bold);
-        var growCaption = Label(Element(growBack, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(200f, 44f)), "SIZE", 32f, Ink, FontStyle.Bold);
+        var growFace = UiKit.Panel(growBack, "Face", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(98f, 98f), Color.FromHex("#161A2E"), 49f);
+        hud.GrowthText = UiKit.Label(growFace, "1", 48f, Color.White, FontStyle.Bold);
+        var growCaption = UiKit.Label(UiKit.Element(growBack, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(200f, 44f)), "SIZE", 32f, Ink, FontStyle.Bold);
         _ = growCaption;
 
         // before the run: the three upgrade cards and the hint to drag
-        var upgrades = Element(canvas, "Upgrades", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(1000f, 300f));
+        var upgrades = UiKit.Element(canvas, "Upgrades", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(1000f, 300f));
         var panel = upgrades.GameObject.AddComponent<PanelUpgrade>();
         (panel._btnUpgradeTimer, panel._uiTimer) = UpgradeCard(upgrades, "Timer", new Vector2(-330f, 0f), Blue, UpgradeType.Timer, "T");
         (panel._btnUpgradeSize, panel._uiSize) = UpgradeCard(upgrades, "Size", new Vector2(0f, 0f), Mint, UpgradeType.Size, "S");
         (panel._btnUpgradePower, panel._uiPower) = UpgradeCard(upgrades, "Power", new Vector2(330f, 0f), Pink, UpgradeType.Power, "P");
         hud.Upgrades = panel;
-        var hint = Panel(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(560f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.8f), 45f);
-        Label(hint, "DRAG TO MOVE THE HOLE", 38f, Color.White, FontStyle.Bold);
+        var hint = UiKit.Panel(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(560f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.8f), 45f);
+        UiKit.Label(hint, "DRAG TO MOVE THE HOLE", 38f, Color.White, FontStyle.Bold);
         hint.Transform.ScaleTo(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         hud.Hint = hint.GameObject;
 
         // during the run: the boosters down the right side
-        var boosters = Element(canvas, "Boosters", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-100f, -80f), new Vector2(160f, 520f));
+        var boosters = UiKit.Element(canvas, "Boosters", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-100f, -80f), new Vector2(160f, 520f));
         var ads = boosters.GameObject.AddComponent<PanelAdsUpgrade>();
         ads._btnUpgradeMagnet = BoosterButton(boosters, "Magnet", new Vector2(0f, 170f), Purple, "U");
         ads._btnUpgradeSpeed = BoosterButton(boosters, "Power", new Vector2(0f, 0f), Pink, "x2");
@@ -105,13 +105,13 @@ internal static class HoleHudBuilder
         hud.Boosters = ads;
 
         // the end banner
-        var banner = Panel(canvas, "Banner", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(820f, 220f), Pink, 60f);
+        var banner = UiKit.Panel(canvas, "Banner", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(820f, 220f), Pink, 60f);
         banner.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -12f);
-        hud.BannerText = Label(banner, "TIME'S UP!", 110f, Color.White, FontStyle.Bold);
+        hud.BannerText = UiKit.Label(banner, "TIME'S UP!", 110f, Color.White, FontStyle.Bold);
         hud.Banner = banner;
         // shown once, the first time the player is past the tenth level
-        var soon = Panel(canvas, "Coming Soon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -460f), new Vector2(760f, 100f), new Color(0.18f, 0.2f, 0.3f, 0.85f), 50f);
-        Label(soon, "NEW LEVELS COMING SOON!", 40f, Gold, FontStyle.Bold);
+        var soon = UiKit.Panel(canvas, "Coming Soon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -460f), new Vector2(760f, 100f), new Color(0.18f, 0.2f, 0.3f, 0.85f), 50f);
+        UiKit.Label(soon, "NEW LEVELS COMING SOON!", 40f, Gold, FontStyle.Bold);
         soon.GameObject.SetActive(false);
         return new Built(hud, timer, soon.GameObject);
     }
@@ -138,19 +138,19 @@ internal static class HoleHudBuilder
 
     private static (Button, ButtonUpGrade) UpgradeCard(Component parent, string name, Vector2 at, Color color, UpgradeType type, string icon)
     {
-        var card = Panel(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), at, new Vector2(300f, 290f), Card, 40f);
+        var card = UiKit.Panel(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), at, new Vector2(300f, 290f), Card, 40f);
         card.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -8f);
         var button = card.GameObject.AddComponent<Button>();
-        var badge = Panel(card, "Icon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(96f, 96f), color, 48f);
-        Label(badge, icon, 50f, Color.White, FontStyle.Bold);
-        var header = Label(Element(card, "Header", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -148f), new Vector2(-20f, 44f)), string.Empty, 32f, Ink, FontStyle.Bold);
-        var value = Label(Element(card, "Value", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -192f), new Vector2(-20f, 44f)), string.Empty, 40f, color, FontStyle.Bold);
-        var price = Panel(card, "Cost", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Gold, 31f);
-        var cost = Label(price, string.Empty, 36f, Color.White, FontStyle.Bold);
-        var adFooter = Panel(card, "Ad", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Mint, 31f);
-        Label(adFooter, "AD FREE", 34f, Color.White, FontStyle.Bold);
-        var freeFooter = Panel(card, "Free", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Purple, 31f);
-        Label(freeFooter, "FREE", 34f, Color.White, FontStyle.Bold);
+        var badge = UiKit.Panel(card, "Icon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(96f, 96f), color, 48f);
+        UiKit.Label(badge, icon, 50f, Color.White, FontStyle.Bold);
+        var header = UiKit.Label(UiKit.Element(card, "Header", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -148f), new Vector2(-20f, 44f)), string.Empty, 32f, Ink, FontStyle.Bold);
+        var value = UiKit.Label(UiKit.Element(card, "Value", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -192f), new Vector2(-20f, 44f)), string.Empty, 40f, color, FontStyle.Bold);
+        var price = UiKit.Panel(card, "Cost", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Gold, 31f);
+        var cost = UiKit.Label(price, string.Empty, 36f, Color.White, FontStyle.Bold);
+        var adFooter = UiKit.Panel(card, "Ad", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Mint, 31f);
+        UiKit.Label(adFooter, "AD FREE", 34f, Color.White, FontStyle.Bold);
+        var freeFooter = UiKit.Panel(card, "Free", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Purple, 31f);
+        UiKit.Label(freeFooter, "FREE", 34f, Color.White, FontStyle.Bold);
         freeFooter.GameObject.SetActive(false);
         var info = card.GameObject.AddComponent<ButtonUpGrade>();
         info._type = type;
@@ -165,54 +165,22 @@ internal static class HoleHudBuilder
 
     private static Button BoosterButton(Component parent, string name, Vector2 at, Color color, string text)
     {
-        var b = Panel(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), at, new Vector2(136f, 136f), color, 68f);
+        var b = UiKit.Panel(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), at, new Vector2(136f, 136f), color, 68f);
         b.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -6f);
-        Label(b, text, 48f, Color.White, FontStyle.Bold);
-        var ad = Panel(b, "Ad", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(58f, 40f), Gold, 20f);
-        Label(ad, "AD", 24f, Ink, FontStyle.Bold);
+        UiKit.Label(b, text, 48f, Color.White, FontStyle.Bold);
+        var ad = UiKit.Panel(b, "Ad", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(58f, 40f), Gold, 20f);
+        UiKit.Label(ad, "AD", 24f, Ink, FontStyle.Bold);
         return b.GameObject.AddComponent<Button>();
     }
 
     private static Label Pill(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, Color iconColor, string icon)
     {
-        var pill = Panel(parent, name, anchor, anchor, at, size, Card, size.Y / 2f);
+        var pill = UiKit.Panel(parent, name, anchor, anchor, at, size, Card, size.Y / 2f);
         pill.GameObject.AddComponent<Shadow>();
-        var dot = Panel(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(72f, 72f), iconColor, 36f);
-        Label(dot, icon, 40f, Color.White, FontStyle.Bold);
-        var text = Label(Element(pill, "Value", Vector2.Zero, Vector2.One, new Vector2(40f, 0f), new Vector2(-100f, 0f)), "0", 46f, Ink, FontStyle.Bold);
+        var dot = UiKit.Panel(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(72f, 72f), iconColor, 36f);
+        UiKit.Label(dot, icon, 40f, Color.White, FontStyle.Bold);
+        var text = UiKit.Label(UiKit.Element(pill, "Value", Vector2.Zero, Vector2.One, new Vector2(40f, 0f), new Vector2(-100f, 0f)), "0", 46f, Ink, FontStyle.Bold);
         return text;
     }
 
-    private static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
-    {
-        var go = new GameObject(name);
-        var rt = go.AddComponent<RectTransform>();
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        rt.SetAnchors(aMin, aMax);
-        if (pivot is Vector2 p) rt.Pivot = p;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = pos;
-        return rt;
-    }
-
-    private static RectTransform Panel(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius, Vector2? pivot = null)
-    {
-        var rt = Element(parent, name, aMin, aMax, pos, size, pivot);
-        var img = rt.GameObject.AddComponent<Image>();
-        img.Color = color;
-        img.CornerRadius = radius;
-        return rt;
-    }
-
-    private static Label Label(Component parent, string text, float size, Color color, FontStyle style = FontStyle.Normal)
-    {
-        var rt = Element(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var l = rt.GameObject.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = size;
-        l.Color = color;
-        l.Style = style;
-        l.AutoSize = true;
-        return l;
-    }
 }
