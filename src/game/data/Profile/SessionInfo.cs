@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Engine.Storage;
 
 /// <summary>
 /// The hole progress kept in the preferences store: bought upgrades, attempts and best experience of the
@@ -17,36 +16,36 @@ public sealed class SessionInfo
     /// <summary>Reset with the profile; the gem size purchases are counted by the upgrade tables.</summary>
     public int SizeLevelUpgrade1
     {
-        get => _sizeLevelUpgrade = Preferences.GetInt("SizeLevelUpgrade", _sizeLevelUpgrade);
-        set => Preferences.SetInt("SizeLevelUpgrade", _sizeLevelUpgrade = value);
+        get => PreferenceCache.GetInt("SizeLevelUpgrade", ref _sizeLevelUpgrade);
+        set => PreferenceCache.SetInt("SizeLevelUpgrade", ref _sizeLevelUpgrade, value);
     }
 
     /// <summary>Power upgrades bought.</summary>
     public int PowerLevelUpgrade
     {
-        get => _powerLevelUpgrade = Preferences.GetInt("PowerLevelUpgrade", _powerLevelUpgrade);
-        set => Preferences.SetInt("PowerLevelUpgrade", _powerLevelUpgrade = value);
+        get => PreferenceCache.GetInt("PowerLevelUpgrade", ref _powerLevelUpgrade);
+        set => PreferenceCache.SetInt("PowerLevelUpgrade", ref _powerLevelUpgrade, value);
     }
 
     /// <summary>Timer upgrades bought.</summary>
     public int TimeLevelUpgrade
     {
-        get => _timeLevelUpgrade = Preferences.GetInt("TimeLevelUpgrade", _timeLevelUpgrade);
-        set => Preferences.SetInt("TimeLevelUpgrade", _timeLevelUpgrade = value);
+        get => PreferenceCache.GetInt("TimeLevelUpgrade", ref _timeLevelUpgrade);
+        set => PreferenceCache.SetInt("TimeLevelUpgrade", ref _timeLevelUpgrade, value);
     }
 
     /// <summary>Attempts at the current hole level.</summary>
     public int Attempt
     {
-        get => _attempt = Preferences.GetInt("Attempt", _attempt);
-        set => Preferences.SetInt("Attempt", _attempt = value);
+        get => PreferenceCache.GetInt("Attempt", ref _attempt);
+        set => PreferenceCache.SetInt("Attempt", ref _attempt, value);
     }
 
     /// <summary>Best run experience at the current hole level.</summary>
     public float BestExp
     {
-        get => _bestExp = Preferences.GetFloat("BestExp", _bestExp);
-        set => Preferences.SetFloat("BestExp", _bestExp = value);
+        get => PreferenceCache.GetFloat("BestExp", ref _bestExp);
+        set => PreferenceCache.SetFloat("BestExp", ref _bestExp, value);
     }
 
     /// <summary>Puts starting values a player could not have earned back to the defaults; false when one was bad.</summary>

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Engine.Core;
-using Engine.Storage;
 using Tessel.Utilities;
 
 /// <summary>
@@ -21,35 +20,35 @@ public sealed class UserInfo : DataAsset
 
     public int CoinNumber
     {
-        get => _coinNumber = Preferences.GetInt("CoinNumber", _coinNumber);
-        set => Preferences.SetInt("CoinNumber", _coinNumber = value);
+        get => PreferenceCache.GetInt("CoinNumber", ref _coinNumber);
+        set => PreferenceCache.SetInt("CoinNumber", ref _coinNumber, value);
     }
 
     public int GemNumber
     {
-        get => _gemNumber = Preferences.GetInt("GemNumber", _gemNumber);
-        set => Preferences.SetInt("GemNumber", _gemNumber = value);
+        get => PreferenceCache.GetInt("GemNumber", ref _gemNumber);
+        set => PreferenceCache.SetInt("GemNumber", ref _gemNumber, value);
     }
 
     /// <summary>Replay presses since the replay button's last interstitial.</summary>
     public int BtnReplayCount
     {
-        get => _btnReplayCount = Preferences.GetInt("BtnReplayCount", _btnReplayCount);
-        set => Preferences.SetInt("BtnReplayCount", _btnReplayCount = value);
+        get => PreferenceCache.GetInt("BtnReplayCount", ref _btnReplayCount);
+        set => PreferenceCache.SetInt("BtnReplayCount", ref _btnReplayCount, value);
     }
 
     /// <summary>Interstitials shown.</summary>
     public int InterNumber
     {
-        get => _interCount = Preferences.GetInt("InterNumber", _interCount);
-        set => Preferences.SetInt("InterNumber", _interCount = value);
+        get => PreferenceCache.GetInt("InterNumber", ref _interCount);
+        set => PreferenceCache.SetInt("InterNumber", ref _interCount, value);
     }
 
     /// <summary>Rewarded ads shown.</summary>
     public int RewardNumber
     {
-        get => _rewardCount = Preferences.GetInt("RewardNumber", _rewardCount);
-        set => Preferences.SetInt("RewardNumber", _rewardCount = value);
+        get => PreferenceCache.GetInt("RewardNumber", ref _rewardCount);
+        set => PreferenceCache.SetInt("RewardNumber", ref _rewardCount, value);
     }
 
     public SessionInfo CurrentSessionInfo => _currentSessionInfo ??= new SessionInfo();
