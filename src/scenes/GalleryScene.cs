@@ -123,7 +123,7 @@ public sealed class GalleryScene : ISceneBuilder
         title.Alignment = TextAnchor.MiddleLeft;
         var gem = UiKit.Element(card, "Gem", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -60f), new Vector2(84f, 84f));
         var gemImage = gem.GameObject.AddComponent<Image>();
-        gemImage.Texture = GemTexture();
+        gemImage.Texture = UiKit.GemTexture();
         gemImage.PreserveAspect = true;
         gem.Transform.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var hello = UiKit.Label(UiKit.Element(card, "Hello", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -125f), new Vector2(-80f, 50f)),
@@ -185,27 +185,6 @@ public sealed class GalleryScene : ISceneBuilder
         var group = toast.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         Tweens.Sequence().Append(group.FadeTo(1f, 0.4f)).Join(toast.AnchorPosYTo(-260f, 0.4f).SetEase(Ease.OutBack)).AppendInterval(6f).Append(group.FadeTo(0f, 0.4f));
-    }
-
-    /// <summary>A texture made at run time: a glossy orb.</summary>
-    private static Texture GemTexture()
-    {
-        const int n = 64;
-        var px = new Color[n * n];
-        var inner = Color.FromHex("#9AF0FF");
-        var outer = Color.FromHex("#2F6BFF");
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float edge = Math.Clamp((1f - d) * n / 2f, 0f, 1f);
-                // lit from the top-left: a bright spot there, deeper colour towards the lower rim
-                float shine = MathF.Max(0f, 1f - MathF.Sqrt((dx + 0.35f) * (dx + 0.35f) + (dy + 0.4f) * (dy + 0.4f)) * 2.2f);
-                var c = Color.Lerp(Color.Lerp(inner, outer, Math.Clamp(d * 0.8f + dy * 0.35f, 0f, 1f)), Color.White, shine * 0.85f);
-                px[y * n + x] = c.WithAlpha(edge);
-            }
-        return Texture.FromPixels("Gem", n, n, px);
     }
 
     // ---- small builders ----

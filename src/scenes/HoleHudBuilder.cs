@@ -41,7 +41,7 @@ internal static class HoleHudBuilder
         var gems = Pill(canvas, "Gems", new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(300f, 96f), Color.White.WithAlpha(0f), string.Empty);
         var gemIcon = UiKit.Element(gems.Transform.Parent!.Parent!.GameObject.GetComponent<RectTransform>()!, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(80f, 80f));
         var gemImage = gemIcon.GameObject.AddComponent<Image>();
-        gemImage.Texture = GemTexture();
+        gemImage.Texture = UiKit.GemTexture();
         gemImage.PreserveAspect = true;
         hud.Gems = gems;
         var levelPill = UiKit.Panel(canvas, "Level", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 96f), Purple, 48f);
@@ -114,26 +114,6 @@ internal static class HoleHudBuilder
         UiKit.Label(soon, "NEW LEVELS COMING SOON!", 40f, Gold, FontStyle.Bold);
         soon.GameObject.SetActive(false);
         return new Built(hud, timer, soon.GameObject);
-    }
-
-    /// <summary>A glossy orb made at run time, lit from the top left.</summary>
-    private static Texture GemTexture()
-    {
-        const int n = 64;
-        var px = new Color[n * n];
-        var inner = Color.FromHex("#9AF0FF");
-        var outer = Color.FromHex("#2F6BFF");
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-            {
-                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float edge = Math.Clamp((1f - d) * n / 2f, 0f, 1f);
-                float shine = MathF.Max(0f, 1f - MathF.Sqrt((dx + 0.35f) * (dx + 0.35f) + (dy + 0.4f) * (dy + 0.4f)) * 2.2f);
-                var c = Color.Lerp(Color.Lerp(inner, outer, Math.Clamp(d * 0.8f + dy * 0.35f, 0f, 1f)), Color.White, shine * 0.85f);
-                px[y * n + x] = c.WithAlpha(edge);
-            }
-        return Texture.FromPixels("Gem", n, n, px);
     }
 
     private static (Button, ButtonUpGrade) UpgradeCard(Component parent, string name, Vector2 at, Color color, UpgradeType type, string icon)

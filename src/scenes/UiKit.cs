@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Game.Scenes;
 
-/// <summary>Small builders for code-made screens: rectangles, rounded panels, labels and buttons.</summary>
+/// <summary>Small builders for code-made screens: rectangles, rounded panels, labels, buttons and the gem texture.</summary>
 internal static class UiKit
 {
     public static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
@@ -48,5 +48,26 @@ internal static class UiKit
         var b = rt.GameObject.AddComponent<Button>();
         label = Label(rt, text, size.Y * 0.42f, Color.White, FontStyle.Bold);
         return b;
+    }
+
+    /// <summary>A glossy orb made at run time, for the gem icons.</summary>
+    public static Texture GemTexture()
+    {
+        const int n = 64;
+        var px = new Color[n * n];
+        var inner = Color.FromHex("#9AF0FF");
+        var outer = Color.FromHex("#2F6BFF");
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float edge = Math.Clamp((1f - d) * n / 2f, 0f, 1f);
+                // lit from the top-left: a bright spot there, deeper colour towards the lower rim
+                float shine = MathF.Max(0f, 1f - MathF.Sqrt((dx + 0.35f) * (dx + 0.35f) + (dy + 0.4f) * (dy + 0.4f)) * 2.2f);
+                var c = Color.Lerp(Color.Lerp(inner, outer, Math.Clamp(d * 0.8f + dy * 0.35f, 0f, 1f)), Color.White, shine * 0.85f);
+                px[y * n + x] = c.WithAlpha(edge);
+            }
+        return Texture.FromPixels("Gem", n, n, px);
     }
 }
