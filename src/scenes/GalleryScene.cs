@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
+using static Game.Scenes.UiPalette;
 
 namespace Game.Scenes;
 
@@ -15,13 +16,7 @@ namespace Game.Scenes;
 /// </summary>
 public sealed class GalleryScene : ISceneBuilder
 {
-    private static readonly Color Ink = Color.FromHex("#2E3450");
-    private static readonly Color Blue = Color.FromHex("#4C8DFF");
-    private static readonly Color Pink = Color.FromHex("#FF5C7A");
-    private static readonly Color Gold = Color.FromHex("#FFC23D");
-    private static readonly Color Mint = Color.FromHex("#3DD68C");
     private static readonly Color Card = Color.FromHex("#FFFFFF");
-    private static readonly Color Soft = Color.FromHex("#EEF2FB");
 
     public string Name => "Gallery";
 

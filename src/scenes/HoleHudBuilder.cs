@@ -4,19 +4,13 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using static Game.Scenes.UiPalette;
 
 namespace Game.Scenes;
 
 /// <summary>Builds the hole scene's screen in a 1080 × 1920 portrait layout.</summary>
 internal static class HoleHudBuilder
 {
-    private static readonly Color Ink = Color.FromHex("#2E3450");
-    private static readonly Color Blue = Color.FromHex("#4C8DFF");
-    private static readonly Color Pink = Color.FromHex("#FF5C7A");
-    private static readonly Color Gold = Color.FromHex("#FFC23D");
-    private static readonly Color Mint = Color.FromHex("#3DD68C");
-    private static readonly Color Purple = Color.FromHex("#8E6CFF");
-    private static readonly Color Soft = Color.FromHex("#EEF2FB");
     private static readonly Color Card = new(1f, 1f, 1f, 0.94f);
 
     public readonly record struct Built(HoleHud Hud, TimerUI Timer, GameObject ComingSoon);

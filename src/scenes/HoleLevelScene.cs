@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
 using Sulvane;
+using static Game.Scenes.UiPalette;
 
 namespace Game.Scenes;
 
@@ -19,12 +20,6 @@ public sealed class HoleLevelScene : ISceneBuilder
 {
     public const float FloorScale = 2f;
 
-    private static readonly Color Ink = Color.FromHex("#2E3450");
-    private static readonly Color Blue = Color.FromHex("#4C8DFF");
-    private static readonly Color Pink = Color.FromHex("#FF5C7A");
-    private static readonly Color Gold = Color.FromHex("#FFC23D");
-    private static readonly Color Mint = Color.FromHex("#3DD68C");
-    private static readonly Color Purple = Color.FromHex("#8E6CFF");
     private static readonly Color Sky = Color.FromHex("#9FD3FF");
 
     public string Name => "HoleLevel";

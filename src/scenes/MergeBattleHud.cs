@@ -13,6 +13,7 @@ using Engine.Tweening;
 using Engine.UI;
 using LevelSystem;
 using Tessel.AdsSystem;
+using static Game.Scenes.UiPalette;
 
 namespace Game.Scenes;
 
@@ -23,11 +24,8 @@ namespace Game.Scenes;
 /// </summary>
 public sealed class MergeBattleHud : Component, IMergeUI
 {
-    private static readonly Color Ink = Color.FromHex("#2E3450");
-    private static readonly Color Gold = Color.FromHex("#FFC23D");
-    private static readonly Color GemBlue = Color.FromHex("#4C8DFF");
-    private static readonly Color Mint = Color.FromHex("#3DD68C");
-    private static readonly Color Coral = Color.FromHex("#FF5C7A");
+    private static readonly Color GemBlue = Blue;
+    private static readonly Color Coral = Pink;
 
     public LevelController? controller;
     private Label? coinText, gemText, levelText, hintText, countText, resultTitle, resultReward, resultLevel, toastText;
