@@ -51,29 +51,15 @@ internal static class HoleHudBuilder
         hud.LevelProgress = pImg;
 
         // the countdown ring, centre top
-        var ringBack = UiKit.Panel(canvas, "Timer", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(190f, 190f), Card, 95f);
-        ringBack.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -6f);
-        var ringFill = UiKit.Panel(ringBack, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(166f, 166f), Pink, 83f);
-        var fillImg = ringFill.GameObject.GetComponent<Image>()!;
-        fillImg.Type = ImageType.Filled;
-        fillImg.FillMethod = FillMethod.Radial360;
-        fillImg.FillAmount = 1f;
-        var ringHole = UiKit.Panel(ringBack, "Face", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(126f, 126f), Color.White, 63f);
+        var (ringBack, fillImg, ringHole) = Gauge(canvas, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -300f), 190f, 166f, 126f, Pink, Color.White, 1f);
         var seconds = UiKit.Label(ringHole, "15", 64f, Ink, FontStyle.Bold);
         var timer = ringBack.GameObject.AddComponent<TimerUI>();
         timer._imgFill = fillImg;
         timer._txtTime = seconds;
 
         // the hole's growth ring, top left: fills towards the next size-up
-        var growBack = UiKit.Panel(canvas, "Growth", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(120f, -300f), new Vector2(150f, 150f), Card, 75f);
-        growBack.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -6f);
-        var growFill = UiKit.Panel(growBack, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), Mint, 65f);
-        var growImg = growFill.GameObject.GetComponent<Image>()!;
-        growImg.Type = ImageType.Filled;
-        growImg.FillMethod = FillMethod.Radial360;
-        growImg.FillAmount = 0f;
+        var (growBack, growImg, growFace) = Gauge(canvas, "Growth", new Vector2(0f, 1f), new Vector2(120f, -300f), 150f, 130f, 98f, Mint, Color.FromHex("#161A2E"), 0f);
         hud.GrowthRing = growImg;
-        var growFace = UiKit.Panel(growBack, "Face", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(98f, 98f), Color.FromHex("#161A2E"), 49f);
         hud.GrowthText = UiKit.Label(growFace, "1", 48f, Color.White, FontStyle.Bold);
         var growCaption = UiKit.Label(UiKit.Element(growBack, "Caption", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(200f, 44f)), "SIZE", 32f, Ink, FontStyle.Bold);
         _ = growCaption;
@@ -108,6 +94,22 @@ internal static class HoleHudBuilder
         UiKit.Label(soon, "NEW LEVELS COMING SOON!", 40f, Gold, FontStyle.Bold);
         soon.GameObject.SetActive(false);
         return new Built(hud, timer, soon.GameObject);
+    }
+
+    /// <summary>A round gauge: a card disc with a shadow, a radial fill over it and a face on top for the text.</summary>
+    private static (RectTransform Back, Image Fill, RectTransform Face) Gauge(Component parent, string name, Vector2 anchor, Vector2 at,
+        float size, float fillSize, float faceSize, Color fillColor, Color faceColor, float fillAmount)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var back = UiKit.Panel(parent, name, anchor, anchor, at, new Vector2(size, size), Card, size / 2f);
+        back.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -6f);
+        var fill = UiKit.Panel(back, "Fill", centre, centre, Vector2.Zero, new Vector2(fillSize, fillSize), fillColor, fillSize / 2f);
+        var fillImg = fill.GameObject.GetComponent<Image>()!;
+        fillImg.Type = ImageType.Filled;
+        fillImg.FillMethod = FillMethod.Radial360;
+        fillImg.FillAmount = fillAmount;
+        var face = UiKit.Panel(back, "Face", centre, centre, Vector2.Zero, new Vector2(faceSize, faceSize), faceColor, faceSize / 2f);
+        return (back, fillImg, face);
     }
 
     private static (Button, ButtonUpGrade) UpgradeCard(Component parent, string name, Vector2 at, Color color, UpgradeType type, string icon)
