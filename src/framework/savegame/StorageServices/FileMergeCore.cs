@@ -38,9 +38,8 @@ internal sealed class FileMergeCore
 
     private readonly FileMergeForm form;
     private readonly string rootFolderPathFormat;
-    private readonly ulong step, quiet, forced;
+    private readonly ulong quiet, forced;
     private readonly bool reportsRunningPass;
-    private readonly bool runWriterThread;
     private IMainThreadBridge? bridge;
 
     public byte[] dbPassBytes = [];
@@ -56,10 +55,8 @@ internal sealed class FileMergeCore
     private bool databaseChanged;
     private Database? database;
     private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
-    private volatile bool m_continueThreadUpdateToDisk = true;
-    private Task? m_taskUpdateToDisk;
+    private readonly WriterLoop writer;
     private readonly Disposables disposables = new();
-    private ulong currentMillisecond;
     private ulong lastTimeSetChanges;
     private ulong lastTimeUpdateAllChangesToDisk;
     private volatile bool isUpdatingAllChangesToDisk;
@@ -73,19 +70,18 @@ internal sealed class FileMergeCore
     {
         this.form = form;
         this.rootFolderPathFormat = rootFolderPathFormat;
-        this.step = step;
         this.quiet = quiet;
         this.forced = forced;
         this.reportsRunningPass = reportsRunningPass;
         this.bridge = bridge;
-        this.runWriterThread = runWriterThread;
+        writer = new WriterLoop(step, runWriterThread, WriterRound, () => isServiceClosed, () => this.bridge!);
     }
 
-    public bool IsTaskUpdateToDiskFinished => m_taskUpdateToDisk?.IsCompleted ?? false;
+    public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
 
-    public bool IsTaskUpdateToDiskFaulted => m_taskUpdateToDisk?.IsFaulted ?? false;
+    public bool IsTaskUpdateToDiskFaulted => writer.IsTaskUpdateToDiskFaulted;
 
-    public ulong CurrentMillisecond => Interlocked.Read(ref currentMillisecond);
+    public ulong CurrentMillisecond => writer.CurrentMillisecond;
 
     private Database Db => database ?? throw new InvalidOperationException("The storage service has not been opened.");
 
@@ -145,16 +141,16 @@ internal sealed class FileMergeCore
             if (isServiceClosed) return;
             isServiceClosed = true;
             DisposeSubscriptions();
-            m_continueThreadUpdateToDisk = false;
+            writer.StopThreadUpdateToDisk();
             saveAllChangesImmediately();
-            if (m_taskUpdateToDisk is { IsFaulted: true } task) Log.Exception(task.Exception!);
+            writer.LogFault();
         }
     }
 
     public void AbandonAfterFailedOpen()
     {
         isServiceClosed = true;
-        m_continueThreadUpdateToDisk = false;
+        writer.StopThreadUpdateToDisk();
         DisposeSubscriptions();
     }
 
@@ -171,7 +167,7 @@ internal sealed class FileMergeCore
         lock (db)
         {
             databaseChanged = true;
-            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
         }
     }
 
@@ -182,7 +178,7 @@ internal sealed class FileMergeCore
         {
             if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
             hashSetNodeChanged.Add(node);
-            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
         }
     }
 
@@ -410,7 +406,7 @@ internal sealed class FileMergeCore
         }
         finally
         {
-            Volatile.Write(ref lastTimeUpdateAllChangesToDisk, Interlocked.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeUpdateAllChangesToDisk, writer.CurrentMillisecond);
             isUpdatingAllChangesToDisk = false;
         }
     }
@@ -445,58 +441,19 @@ internal sealed class FileMergeCore
         return SaveJson.ToText(obj);
     }
 
-    public void StartThreadUpdateToDisk()
-    {
-        m_continueThreadUpdateToDisk = true;
-        if (!runWriterThread) return;
-        var task = new Task(ThreadUpdateToDisk, TaskCreationOptions.LongRunning);
-        m_taskUpdateToDisk = task;
-        task.ContinueWith(OnWriterEnded, TaskScheduler.Default);
-        task.Start(TaskScheduler.Default);
-    }
+    public void StartThreadUpdateToDisk() => writer.StartThreadUpdateToDisk();
 
-    public void StopThreadUpdateToDisk() => m_continueThreadUpdateToDisk = false;
+    public void StopThreadUpdateToDisk() => writer.StopThreadUpdateToDisk();
 
-    public void ThreadUpdateToDisk()
-    {
-        if (!m_continueThreadUpdateToDisk) return;
-        while (true)
-        {
-            WriterRound();
-            Thread.Sleep((int)step);
-            bool goOn = m_continueThreadUpdateToDisk;
-            Interlocked.Add(ref currentMillisecond, step);
-            if (!goOn) return;
-        }
-    }
+    public void ThreadUpdateToDisk() => writer.ThreadUpdateToDisk();
 
-    /// <summary>One round without its sleep, then the clock step (tests drive the writer with it).</summary>
-    public void StepWriter()
-    {
-        WriterRound();
-        Interlocked.Add(ref currentMillisecond, step);
-    }
+    public void StepWriter() => writer.StepWriter();
 
     private void WriterRound()
     {
-        ulong now = Interlocked.Read(ref currentMillisecond);
+        ulong now = writer.CurrentMillisecond;
         if (now - Volatile.Read(ref lastTimeSetChanges) > quiet || now - Volatile.Read(ref lastTimeUpdateAllChangesToDisk) >= forced)
             WriterPass();
-    }
-
-    private void OnWriterEnded(Task task)
-    {
-        if (!task.IsFaulted || isServiceClosed) return;
-        var b = bridge!;
-        var error = task.Exception!;
-        b.RunOnMainThread(() => Log.Exception(error));
-        b.RunOnMainThread(() =>
-        {
-            if (isServiceClosed) return;
-            Log.Info("Thread Update To Disk error -> restart...");
-            StartThreadUpdateToDisk();
-            Log.Info("Thread Update To Disk restart success");
-        });
     }
 
     public void OnAppPause(bool pause)

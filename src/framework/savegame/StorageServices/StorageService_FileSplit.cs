@@ -36,18 +36,15 @@ public sealed partial class StorageService_FileSplit : StorageService
     private bool databaseChanged;
     private Database? database;
     private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
-    private volatile bool m_continueThreadUpdateToDisk = true;
-    private Task? m_taskUpdateToDisk;
+    private readonly WriterLoop writer;
     private readonly object objLockUpdateNodeToDisk = new();
     private readonly object objLockUpdateDatabaseToDisk = new();
     private readonly Disposables disposables = new();
-    private ulong currentMillisecond;
     private ulong lastTimeSetChanges;
     private ulong lastTimeUpdateAllChangesToDisk;
     private volatile bool isUpdatingAllChangesToDisk;
 
     private IMainThreadBridge? bridge;
-    private readonly bool runWriterThread;
     private long highestStoredNodeId;
 
     public StorageService_FileSplit() : this(null, runWriterThread: true) { }
@@ -57,16 +54,16 @@ public sealed partial class StorageService_FileSplit : StorageService
     internal StorageService_FileSplit(IMainThreadBridge? bridge, bool runWriterThread)
     {
         this.bridge = bridge;
-        this.runWriterThread = runWriterThread;
+        writer = new WriterLoop(checkPerMillisecond, runWriterThread, WriterRound, () => isServiceClosed, () => this.bridge!);
     }
 
-    public bool IsTaskUpdateToDiskFinished => m_taskUpdateToDisk?.IsCompleted ?? false;
+    public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
 
-    public bool IsTaskUpdateToDiskFaulted => m_taskUpdateToDisk?.IsFaulted ?? false;
+    public bool IsTaskUpdateToDiskFaulted => writer.IsTaskUpdateToDiskFaulted;
 
     internal string RootFolderPath => rootFolderPath;
 
-    internal ulong CurrentMillisecond => Interlocked.Read(ref currentMillisecond);
+    internal ulong CurrentMillisecond => writer.CurrentMillisecond;
 
     private Database Db => database ?? throw new InvalidOperationException("The storage service has not been opened.");
 
@@ -115,16 +112,16 @@ public sealed partial class StorageService_FileSplit : StorageService
             if (isServiceClosed) return;
             isServiceClosed = true;
             DisposeSubscriptions();
-            m_continueThreadUpdateToDisk = false;
+            writer.StopThreadUpdateToDisk();
             SaveAllChangesImmediately();
-            if (m_taskUpdateToDisk is { IsFaulted: true } task) Log.Exception(task.Exception!);
+            writer.LogFault();
         }
     }
 
     internal override void AbandonAfterFailedOpen()
     {
         isServiceClosed = true;
-        m_continueThreadUpdateToDisk = false;
+        writer.StopThreadUpdateToDisk();
         DisposeSubscriptions();
     }
 
@@ -157,7 +154,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         lock (database)
         {
             databaseChanged = true;
-            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
         }
     }
 
@@ -168,7 +165,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         {
             if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
             hashSetNodeChanged.Add(node);
-            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
         }
     }
 
