@@ -231,14 +231,7 @@ public sealed partial class Database : IEnumerable<SGNode>, IChildOwner
         lock (this)
         {
             InitializeIfNot();
-            string key;
-            do
-            {
-                childKeySeq++;
-                key = childKeySeq.ToString(CultureInfo.InvariantCulture);
-            }
-            while (dictChildNode!.ContainsKey(key));
-            return this[key];
+            return this[SGNode.NextFreeKey(ref childKeySeq, dictChildNode!)];
         }
     }
 

@@ -193,15 +193,21 @@ public sealed partial class SGNode : IEnumerable<SGNode>, IChildOwner
         lock (Database)
         {
             InitializeIfNot();
-            string key;
-            do
-            {
-                childKeySeq++;
-                key = childKeySeq.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-            while (dictChildNode!.ContainsKey(key));
-            return this[key];
+            return this[NextFreeKey(ref childKeySeq, dictChildNode!)];
         }
+    }
+
+    /// <summary>Moves the sequence on to the first numeric key not in use and gives that key.</summary>
+    internal static string NextFreeKey(ref long childKeySeq, Dictionary<string, SGNode> children)
+    {
+        string key;
+        do
+        {
+            childKeySeq++;
+            key = childKeySeq.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        while (children.ContainsKey(key));
+        return key;
     }
 
     // ---- deletion ----
