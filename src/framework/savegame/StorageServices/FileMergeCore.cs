@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
-using Tessel.RxSystem;
 
 namespace Tessel.SaveGameSystem.StorageServices;
 
@@ -51,12 +50,10 @@ internal sealed class FileMergeCore
     private bool contentDirty;                                                         // guarded by contentLock: changed since the last good write
     private bool writeFailing;                                                         // guarded by contentLock
     private readonly object contentLock = new();
-    private volatile bool isServiceClosed;
     private bool databaseChanged;
     private Database? database;
     private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
     private readonly WriterLoop writer;
-    private readonly Disposables disposables = new();
     private ulong lastTimeSetChanges;
     private ulong lastTimeUpdateAllChangesToDisk;
     private volatile bool isUpdatingAllChangesToDisk;
@@ -74,7 +71,7 @@ internal sealed class FileMergeCore
         this.forced = forced;
         this.reportsRunningPass = reportsRunningPass;
         this.bridge = bridge;
-        writer = new WriterLoop(step, runWriterThread, WriterRound, () => isServiceClosed, () => this.bridge!);
+        writer = new WriterLoop(step, runWriterThread, WriterRound, () => this.bridge!);
     }
 
     public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
@@ -114,9 +111,7 @@ internal sealed class FileMergeCore
             if (text.Length > 0) LoadContent(text);
         }
 
-        StartThreadUpdateToDisk();
-        bridge.SubscribePause(OnAppPause).AddTo(disposables);
-        bridge.SubscribeQuit(OnAppQuit).AddTo(disposables);
+        writer.Begin(bridge, OnAppPause, OnAppQuit);
     }
 
     private void LoadContent(string text)
@@ -133,32 +128,9 @@ internal sealed class FileMergeCore
         }
     }
 
-    public void CloseService(Action saveAllChangesImmediately)
-    {
-        var db = Db;
-        lock (db)
-        {
-            if (isServiceClosed) return;
-            isServiceClosed = true;
-            DisposeSubscriptions();
-            writer.StopThreadUpdateToDisk();
-            saveAllChangesImmediately();
-            writer.LogFault();
-        }
-    }
+    public void CloseService(Action saveAllChangesImmediately) => writer.Close(Db, saveAllChangesImmediately);
 
-    public void AbandonAfterFailedOpen()
-    {
-        isServiceClosed = true;
-        writer.StopThreadUpdateToDisk();
-        DisposeSubscriptions();
-    }
-
-    private void DisposeSubscriptions()
-    {
-        try { disposables.Dispose(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
+    public void AbandonAfterFailedOpen() => writer.Abandon();
 
     // ---- marks and loads ----
 
@@ -458,14 +430,14 @@ internal sealed class FileMergeCore
 
     public void OnAppPause(bool pause)
     {
-        if (!pause || isServiceClosed) return;
+        if (!pause || writer.IsServiceClosed) return;
         try { SaveAllChangesImmediately(); }
         catch (Exception e) { Log.Exception(e); }
     }
 
     public void OnAppQuit()
     {
-        if (isServiceClosed) return;
+        if (writer.IsServiceClosed) return;
         try { SaveAllChangesImmediately(); }
         catch (Exception e) { Log.Exception(e); }
     }

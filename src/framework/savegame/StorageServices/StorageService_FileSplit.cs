@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
-using Tessel.RxSystem;
 
 namespace Tessel.SaveGameSystem.StorageServices;
 
@@ -32,14 +31,12 @@ public sealed partial class StorageService_FileSplit : StorageService
     private string rootFolderPath = string.Empty;
     private string filePath_Database = string.Empty;
     private string filePath_DatabasePass = string.Empty;
-    private volatile bool isServiceClosed;
     private bool databaseChanged;
     private Database? database;
     private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
     private readonly WriterLoop writer;
     private readonly object objLockUpdateNodeToDisk = new();
     private readonly object objLockUpdateDatabaseToDisk = new();
-    private readonly Disposables disposables = new();
     private ulong lastTimeSetChanges;
     private ulong lastTimeUpdateAllChangesToDisk;
     private volatile bool isUpdatingAllChangesToDisk;
@@ -54,7 +51,7 @@ public sealed partial class StorageService_FileSplit : StorageService
     internal StorageService_FileSplit(IMainThreadBridge? bridge, bool runWriterThread)
     {
         this.bridge = bridge;
-        writer = new WriterLoop(checkPerMillisecond, runWriterThread, WriterRound, () => isServiceClosed, () => this.bridge!);
+        writer = new WriterLoop(checkPerMillisecond, runWriterThread, WriterRound, () => this.bridge!);
     }
 
     public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
@@ -99,31 +96,12 @@ public sealed partial class StorageService_FileSplit : StorageService
         }
         highestStoredNodeId = ScanHighestNodeId();
 
-        StartThreadUpdateToDisk();
-        bridge.SubscribePause(OnAppPause).AddTo(disposables);
-        bridge.SubscribeQuit(OnAppQuit).AddTo(disposables);
+        writer.Begin(bridge, OnAppPause, OnAppQuit);
     }
 
-    public override void CloseService()
-    {
-        var db = Db;
-        lock (db)
-        {
-            if (isServiceClosed) return;
-            isServiceClosed = true;
-            DisposeSubscriptions();
-            writer.StopThreadUpdateToDisk();
-            SaveAllChangesImmediately();
-            writer.LogFault();
-        }
-    }
+    public override void CloseService() => writer.Close(Db, SaveAllChangesImmediately);
 
-    internal override void AbandonAfterFailedOpen()
-    {
-        isServiceClosed = true;
-        writer.StopThreadUpdateToDisk();
-        DisposeSubscriptions();
-    }
+    internal override void AbandonAfterFailedOpen() => writer.Abandon();
 
     public override void SaveAllChangesImmediately() => FlushAndWait();
 
@@ -293,18 +271,12 @@ public sealed partial class StorageService_FileSplit : StorageService
         return highest;
     }
 
-    private void DisposeSubscriptions()
-    {
-        try { disposables.Dispose(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
-
     // ---- app pause and quit ----
 
     /// <summary>Writes everything pending when the app goes to the background. Main thread.</summary>
     public void OnAppPause(bool pause)
     {
-        if (!pause || isServiceClosed) return;
+        if (!pause || writer.IsServiceClosed) return;
         try { SaveAllChangesImmediately(); }
         catch (Exception e) { Log.Exception(e); } // the next database's handler must still run
     }
@@ -312,7 +284,7 @@ public sealed partial class StorageService_FileSplit : StorageService
     /// <summary>Writes everything pending and lets a writer pass under way finish before the window closes. Main thread.</summary>
     public void OnAppQuit()
     {
-        if (isServiceClosed) return;
+        if (writer.IsServiceClosed) return;
         try
         {
             SaveAllChangesImmediately();
