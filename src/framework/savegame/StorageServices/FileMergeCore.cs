@@ -93,11 +93,7 @@ internal sealed class FileMergeCore
         ArgumentNullException.ThrowIfNull(db);
         database = db;
         bridge ??= TesselRxBridge.Instance;
-        var persistent = SaveGame.persistentDataPath;
-        if (string.IsNullOrEmpty(persistent))
-            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
-        SaveGame.CheckDatabaseId(db.DatabaseId);
-        rootFolderPath = Path.Combine(persistent, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, db.DatabaseId));
+        rootFolderPath = SaveFiles.DatabaseFolder(rootFolderPathFormat, db.DatabaseId);
         filePath_Database = Path.Combine(rootFolderPath, "db.dat");
         filePath_DatabasePass = Path.Combine(rootFolderPath, "dbp.dat");
         Directory.CreateDirectory(rootFolderPath);

@@ -71,11 +71,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         ArgumentNullException.ThrowIfNull(database);
         this.database = database;
         bridge ??= TesselRxBridge.Instance;
-        var persistent = SaveGame.persistentDataPath;
-        if (string.IsNullOrEmpty(persistent))
-            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
-        SaveGame.CheckDatabaseId(database.DatabaseId);
-        rootFolderPath = Path.Combine(persistent, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, database.DatabaseId));
+        rootFolderPath = SaveFiles.DatabaseFolder(rootFolderPathFormat, database.DatabaseId);
         filePath_Database = Path.Combine(rootFolderPath, dbFileName);
         filePath_DatabasePass = Path.Combine(rootFolderPath, dbPassFileName);
 
