@@ -231,14 +231,7 @@ public sealed partial class Database : IEnumerable<SGNode>, IChildOwner
         lock (this)
         {
             InitializeIfNot();
-            string key;
-            do
-            {
-                childKeySeq++;
-                key = childKeySeq.ToString(CultureInfo.InvariantCulture);
-            }
-            while (dictChildNode!.ContainsKey(key));
-            return this[key];
+            return this[SGNode.NextFreeKey(ref childKeySeq, dictChildNode!)];
         }
     }
 
@@ -252,17 +245,7 @@ public sealed partial class Database : IEnumerable<SGNode>, IChildOwner
         lock (this)
         {
             InitializeIfNot();
-            if (dictChildNode!.TryGetValue(key, out var node))
-            {
-                node.DeleteInternal();
-                dictChildNode.Remove(key);
-                listChildKey!.Remove(key);
-                StorageService.SetDatabaseChanged(this);
-            }
-            else
-            {
-                Log.Info(SGNode.NoChildToDeleteInfo + key);
-            }
+            SGNode.RemoveChild(dictChildNode!, listChildKey!, key, () => StorageService.SetDatabaseChanged(this));
         }
     }
 
@@ -280,11 +263,7 @@ public sealed partial class Database : IEnumerable<SGNode>, IChildOwner
         lock (this)
         {
             InitializeIfNot();
-            if (dictChildNode!.Count == 0) return;
-            foreach (var node in dictChildNode.Values) node.DeleteInternal();
-            dictChildNode.Clear();
-            listChildKey!.Clear();
-            StorageService.SetDatabaseChanged(this);
+            SGNode.RemoveAllChildren(dictChildNode!, listChildKey!, () => StorageService.SetDatabaseChanged(this));
         }
     }
 
@@ -302,14 +281,7 @@ public sealed partial class Database : IEnumerable<SGNode>, IChildOwner
     {
         InitializeIfNot();
         SGNode[] nodes;
-        lock (this)
-        {
-            if (fromIndex < 0) throw new IndexOutOfRangeException();
-            if (toIndex < fromIndex) throw new ArgumentException(SGNode.RangeOrderError);
-            if (toIndex >= listChildKey!.Count) throw new IndexOutOfRangeException();
-            nodes = new SGNode[toIndex - fromIndex + 1];
-            for (int i = fromIndex; i <= toIndex; i++) nodes[i - fromIndex] = dictChildNode![listChildKey[i]];
-        }
+        lock (this) nodes = SGNode.PickRange(dictChildNode!, listChildKey!, fromIndex, toIndex);
         SGNode.ParallelLoad(this, nodes);
     }
 
@@ -323,37 +295,11 @@ public sealed partial class Database : IEnumerable<SGNode>, IChildOwner
 
     // ---- walks ----
 
-    public IEnumerator<SGNode> GetEnumerator()
-    {
-        bool taken = false;
-        try
-        {
-            Monitor.Enter(this, ref taken);
-            InitializeIfNot();
-            foreach (var node in dictChildNode!.Values) yield return node;
-        }
-        finally
-        {
-            if (taken) Monitor.Exit(this);
-        }
-    }
+    public IEnumerator<SGNode> GetEnumerator() => SGNode.WalkLocked(this, InitializeIfNot, () => dictChildNode!.Values).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public IEnumerable<SGNode> GetEnumerableExactOrder()
-    {
-        bool taken = false;
-        try
-        {
-            Monitor.Enter(this, ref taken);
-            InitializeIfNot();
-            foreach (var key in listChildKey!) yield return dictChildNode![key];
-        }
-        finally
-        {
-            if (taken) Monitor.Exit(this);
-        }
-    }
+    public IEnumerable<SGNode> GetEnumerableExactOrder() => SGNode.WalkLocked(this, InitializeIfNot, () => SGNode.InStoredOrder(dictChildNode!, listChildKey!));
 
     // ---- the value family's view ----
 

@@ -193,15 +193,21 @@ public sealed partial class SGNode : IEnumerable<SGNode>, IChildOwner
         lock (Database)
         {
             InitializeIfNot();
-            string key;
-            do
-            {
-                childKeySeq++;
-                key = childKeySeq.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-            while (dictChildNode!.ContainsKey(key));
-            return this[key];
+            return this[NextFreeKey(ref childKeySeq, dictChildNode!)];
         }
+    }
+
+    /// <summary>Moves the sequence on to the first numeric key not in use and gives that key.</summary>
+    internal static string NextFreeKey(ref long childKeySeq, Dictionary<string, SGNode> children)
+    {
+        string key;
+        do
+        {
+            childKeySeq++;
+            key = childKeySeq.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        while (children.ContainsKey(key));
+        return key;
     }
 
     // ---- deletion ----
@@ -223,17 +229,23 @@ public sealed partial class SGNode : IEnumerable<SGNode>, IChildOwner
         lock (Database)
         {
             InitializeIfNot();
-            if (dictChildNode!.TryGetValue(key, out var child))
-            {
-                child.DeleteInternal();
-                dictChildNode.Remove(key);
-                listChildKey!.Remove(key);
-                MarkSelf();
-            }
-            else
-            {
-                Log.Info(NoChildToDeleteInfo + key);
-            }
+            RemoveChild(dictChildNode!, listChildKey!, key, MarkSelf);
+        }
+    }
+
+    /// <summary>Deletes the child under <paramref name="key"/> and marks the owner; a missing key is logged.</summary>
+    internal static void RemoveChild(Dictionary<string, SGNode> dict, List<string> list, string key, Action markOwner)
+    {
+        if (dict.TryGetValue(key, out var child))
+        {
+            child.DeleteInternal();
+            dict.Remove(key);
+            list.Remove(key);
+            markOwner();
+        }
+        else
+        {
+            Log.Info(NoChildToDeleteInfo + key);
         }
     }
 
@@ -251,12 +263,18 @@ public sealed partial class SGNode : IEnumerable<SGNode>, IChildOwner
         lock (Database)
         {
             InitializeIfNot();
-            if (dictChildNode!.Count == 0) return;
-            foreach (var child in dictChildNode.Values) child.DeleteInternal();
-            dictChildNode.Clear();
-            listChildKey!.Clear();
-            MarkSelf();
+            RemoveAllChildren(dictChildNode!, listChildKey!, MarkSelf);
         }
+    }
+
+    /// <summary>Deletes every child and marks the owner; an owner without children is left unmarked.</summary>
+    internal static void RemoveAllChildren(Dictionary<string, SGNode> dict, List<string> list, Action markOwner)
+    {
+        if (dict.Count == 0) return;
+        foreach (var child in dict.Values) child.DeleteInternal();
+        dict.Clear();
+        list.Clear();
+        markOwner();
     }
 
     /// <summary>Deletes the children that pass <paramref name="match"/> (run under the database lock); returns how many.</summary>
@@ -349,15 +367,19 @@ public sealed partial class SGNode : IEnumerable<SGNode>, IChildOwner
     {
         InitializeIfNot();
         SGNode[] children;
-        lock (Database)
-        {
-            if (fromIndex < 0) throw new IndexOutOfRangeException();
-            if (toIndex < fromIndex) throw new ArgumentException(RangeOrderError);
-            if (toIndex >= listChildKey!.Count) throw new IndexOutOfRangeException();
-            children = new SGNode[toIndex - fromIndex + 1];
-            for (int i = fromIndex; i <= toIndex; i++) children[i - fromIndex] = dictChildNode![listChildKey[i]];
-        }
+        lock (Database) children = PickRange(dictChildNode!, listChildKey!, fromIndex, toIndex);
         ParallelLoad(Database, children);
+    }
+
+    /// <summary>The children at places <paramref name="fromIndex"/> to <paramref name="toIndex"/> (both included) in stored order.</summary>
+    internal static SGNode[] PickRange(Dictionary<string, SGNode> dict, List<string> list, int fromIndex, int toIndex)
+    {
+        if (fromIndex < 0) throw new IndexOutOfRangeException();
+        if (toIndex < fromIndex) throw new ArgumentException(RangeOrderError);
+        if (toIndex >= list.Count) throw new IndexOutOfRangeException();
+        var picked = new SGNode[toIndex - fromIndex + 1];
+        for (int i = fromIndex; i <= toIndex; i++) picked[i - fromIndex] = dict[list[i]];
+        return picked;
     }
 
     /// <summary>Loads the records of every child on the thread pool. The caller must not hold the database lock.</summary>
@@ -390,37 +412,35 @@ public sealed partial class SGNode : IEnumerable<SGNode>, IChildOwner
     // ---- walks ----
 
     /// <summary>Walks the children in the key map's order, holding the database lock until the walk ends or is disposed.</summary>
-    public IEnumerator<SGNode> GetEnumerator()
-    {
-        bool taken = false;
-        try
-        {
-            Monitor.Enter(Database, ref taken);
-            InitializeIfNot();
-            foreach (var child in dictChildNode!.Values) yield return child;
-        }
-        finally
-        {
-            if (taken) Monitor.Exit(Database);
-        }
-    }
+    public IEnumerator<SGNode> GetEnumerator() => WalkLocked(Database, InitializeIfNot, () => dictChildNode!.Values).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     /// <summary>Walks the children in their stored order, holding the database lock until the walk ends or is disposed.</summary>
-    public IEnumerable<SGNode> GetEnumerableExactOrder()
+    public IEnumerable<SGNode> GetEnumerableExactOrder() => WalkLocked(Database, InitializeIfNot, () => InStoredOrder(dictChildNode!, listChildKey!));
+
+    /// <summary>
+    /// Takes the database lock on the first step, loads the owner, then yields what <paramref name="children"/>
+    /// gives; the lock is released when the walk ends or is disposed.
+    /// </summary>
+    internal static IEnumerable<SGNode> WalkLocked(Database database, Action initializeIfNot, Func<IEnumerable<SGNode>> children)
     {
         bool taken = false;
         try
         {
-            Monitor.Enter(Database, ref taken);
-            InitializeIfNot();
-            foreach (var key in listChildKey!) yield return dictChildNode![key];
+            Monitor.Enter(database, ref taken);
+            initializeIfNot();
+            foreach (var child in children()) yield return child;
         }
         finally
         {
-            if (taken) Monitor.Exit(Database);
+            if (taken) Monitor.Exit(database);
         }
+    }
+
+    internal static IEnumerable<SGNode> InStoredOrder(Dictionary<string, SGNode> dict, List<string> list)
+    {
+        foreach (var key in list) yield return dict[key];
     }
 
     // ---- what the record readers and the value family use ----

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Tessel.SaveGameSystem;
@@ -37,6 +38,19 @@ internal static class SaveFiles
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>
+    /// The folder of one database below the persistent data folder. Refuses while the data folder is unknown
+    /// and refuses a database id that could reach outside it.
+    /// </summary>
+    public static string DatabaseFolder(string rootFolderPathFormat, string databaseId)
+    {
+        var persistent = SaveGame.persistentDataPath;
+        if (string.IsNullOrEmpty(persistent))
+            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
+        SaveGame.CheckDatabaseId(databaseId);
+        return Path.Combine(persistent, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, databaseId));
     }
 
     /// <summary>Removes the temporary files a write cut short left in <paramref name="directory"/>.</summary>

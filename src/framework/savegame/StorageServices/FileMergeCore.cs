@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
-using Tessel.RxSystem;
 
 namespace Tessel.SaveGameSystem.StorageServices;
 
@@ -38,9 +37,8 @@ internal sealed class FileMergeCore
 
     private readonly FileMergeForm form;
     private readonly string rootFolderPathFormat;
-    private readonly ulong step, quiet, forced;
+    private readonly ulong quiet, forced;
     private readonly bool reportsRunningPass;
-    private readonly bool runWriterThread;
     private IMainThreadBridge? bridge;
 
     public byte[] dbPassBytes = [];
@@ -52,14 +50,10 @@ internal sealed class FileMergeCore
     private bool contentDirty;                                                         // guarded by contentLock: changed since the last good write
     private bool writeFailing;                                                         // guarded by contentLock
     private readonly object contentLock = new();
-    private volatile bool isServiceClosed;
     private bool databaseChanged;
     private Database? database;
     private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
-    private volatile bool m_continueThreadUpdateToDisk = true;
-    private Task? m_taskUpdateToDisk;
-    private readonly Disposables disposables = new();
-    private ulong currentMillisecond;
+    private readonly WriterLoop writer;
     private ulong lastTimeSetChanges;
     private ulong lastTimeUpdateAllChangesToDisk;
     private volatile bool isUpdatingAllChangesToDisk;
@@ -73,19 +67,18 @@ internal sealed class FileMergeCore
     {
         this.form = form;
         this.rootFolderPathFormat = rootFolderPathFormat;
-        this.step = step;
         this.quiet = quiet;
         this.forced = forced;
         this.reportsRunningPass = reportsRunningPass;
         this.bridge = bridge;
-        this.runWriterThread = runWriterThread;
+        writer = new WriterLoop(step, runWriterThread, WriterRound, () => this.bridge!);
     }
 
-    public bool IsTaskUpdateToDiskFinished => m_taskUpdateToDisk?.IsCompleted ?? false;
+    public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
 
-    public bool IsTaskUpdateToDiskFaulted => m_taskUpdateToDisk?.IsFaulted ?? false;
+    public bool IsTaskUpdateToDiskFaulted => writer.IsTaskUpdateToDiskFaulted;
 
-    public ulong CurrentMillisecond => Interlocked.Read(ref currentMillisecond);
+    public ulong CurrentMillisecond => writer.CurrentMillisecond;
 
     private Database Db => database ?? throw new InvalidOperationException("The storage service has not been opened.");
 
@@ -100,11 +93,7 @@ internal sealed class FileMergeCore
         ArgumentNullException.ThrowIfNull(db);
         database = db;
         bridge ??= TesselRxBridge.Instance;
-        var persistent = SaveGame.persistentDataPath;
-        if (string.IsNullOrEmpty(persistent))
-            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
-        SaveGame.CheckDatabaseId(db.DatabaseId);
-        rootFolderPath = Path.Combine(persistent, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, db.DatabaseId));
+        rootFolderPath = SaveFiles.DatabaseFolder(rootFolderPathFormat, db.DatabaseId);
         filePath_Database = Path.Combine(rootFolderPath, "db.dat");
         filePath_DatabasePass = Path.Combine(rootFolderPath, "dbp.dat");
         Directory.CreateDirectory(rootFolderPath);
@@ -118,9 +107,7 @@ internal sealed class FileMergeCore
             if (text.Length > 0) LoadContent(text);
         }
 
-        StartThreadUpdateToDisk();
-        bridge.SubscribePause(OnAppPause).AddTo(disposables);
-        bridge.SubscribeQuit(OnAppQuit).AddTo(disposables);
+        writer.Begin(bridge, OnAppPause, OnAppQuit);
     }
 
     private void LoadContent(string text)
@@ -137,32 +124,9 @@ internal sealed class FileMergeCore
         }
     }
 
-    public void CloseService(Action saveAllChangesImmediately)
-    {
-        var db = Db;
-        lock (db)
-        {
-            if (isServiceClosed) return;
-            isServiceClosed = true;
-            DisposeSubscriptions();
-            m_continueThreadUpdateToDisk = false;
-            saveAllChangesImmediately();
-            if (m_taskUpdateToDisk is { IsFaulted: true } task) Log.Exception(task.Exception!);
-        }
-    }
+    public void CloseService(Action saveAllChangesImmediately) => writer.Close(Db, saveAllChangesImmediately);
 
-    public void AbandonAfterFailedOpen()
-    {
-        isServiceClosed = true;
-        m_continueThreadUpdateToDisk = false;
-        DisposeSubscriptions();
-    }
-
-    private void DisposeSubscriptions()
-    {
-        try { disposables.Dispose(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
+    public void AbandonAfterFailedOpen() => writer.Abandon();
 
     // ---- marks and loads ----
 
@@ -171,7 +135,7 @@ internal sealed class FileMergeCore
         lock (db)
         {
             databaseChanged = true;
-            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
         }
     }
 
@@ -182,7 +146,7 @@ internal sealed class FileMergeCore
         {
             if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
             hashSetNodeChanged.Add(node);
-            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
         }
     }
 
@@ -410,7 +374,7 @@ internal sealed class FileMergeCore
         }
         finally
         {
-            Volatile.Write(ref lastTimeUpdateAllChangesToDisk, Interlocked.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeUpdateAllChangesToDisk, writer.CurrentMillisecond);
             isUpdatingAllChangesToDisk = false;
         }
     }
@@ -445,70 +409,31 @@ internal sealed class FileMergeCore
         return SaveJson.ToText(obj);
     }
 
-    public void StartThreadUpdateToDisk()
-    {
-        m_continueThreadUpdateToDisk = true;
-        if (!runWriterThread) return;
-        var task = new Task(ThreadUpdateToDisk, TaskCreationOptions.LongRunning);
-        m_taskUpdateToDisk = task;
-        task.ContinueWith(OnWriterEnded, TaskScheduler.Default);
-        task.Start(TaskScheduler.Default);
-    }
+    public void StartThreadUpdateToDisk() => writer.StartThreadUpdateToDisk();
 
-    public void StopThreadUpdateToDisk() => m_continueThreadUpdateToDisk = false;
+    public void StopThreadUpdateToDisk() => writer.StopThreadUpdateToDisk();
 
-    public void ThreadUpdateToDisk()
-    {
-        if (!m_continueThreadUpdateToDisk) return;
-        while (true)
-        {
-            WriterRound();
-            Thread.Sleep((int)step);
-            bool goOn = m_continueThreadUpdateToDisk;
-            Interlocked.Add(ref currentMillisecond, step);
-            if (!goOn) return;
-        }
-    }
+    public void ThreadUpdateToDisk() => writer.ThreadUpdateToDisk();
 
-    /// <summary>One round without its sleep, then the clock step (tests drive the writer with it).</summary>
-    public void StepWriter()
-    {
-        WriterRound();
-        Interlocked.Add(ref currentMillisecond, step);
-    }
+    public void StepWriter() => writer.StepWriter();
 
     private void WriterRound()
     {
-        ulong now = Interlocked.Read(ref currentMillisecond);
+        ulong now = writer.CurrentMillisecond;
         if (now - Volatile.Read(ref lastTimeSetChanges) > quiet || now - Volatile.Read(ref lastTimeUpdateAllChangesToDisk) >= forced)
             WriterPass();
     }
 
-    private void OnWriterEnded(Task task)
-    {
-        if (!task.IsFaulted || isServiceClosed) return;
-        var b = bridge!;
-        var error = task.Exception!;
-        b.RunOnMainThread(() => Log.Exception(error));
-        b.RunOnMainThread(() =>
-        {
-            if (isServiceClosed) return;
-            Log.Info("Thread Update To Disk error -> restart...");
-            StartThreadUpdateToDisk();
-            Log.Info("Thread Update To Disk restart success");
-        });
-    }
-
     public void OnAppPause(bool pause)
     {
-        if (!pause || isServiceClosed) return;
+        if (!pause || writer.IsServiceClosed) return;
         try { SaveAllChangesImmediately(); }
         catch (Exception e) { Log.Exception(e); }
     }
 
     public void OnAppQuit()
     {
-        if (isServiceClosed) return;
+        if (writer.IsServiceClosed) return;
         try { SaveAllChangesImmediately(); }
         catch (Exception e) { Log.Exception(e); }
     }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Tessel.SaveGameSystem.StorageServices;
 
 /// <summary>
@@ -7,72 +5,16 @@ namespace Tessel.SaveGameSystem.StorageServices;
 /// are merged in and the whole file is rewritten (atomically) by a background writer and on pause,
 /// quit and close. Not handed out by <see cref="StorageServiceProvider"/>.
 /// </summary>
-public sealed class StorageService_FileMerge2 : StorageService
+public sealed class StorageService_FileMerge2 : StorageService_FileMergeBase
 {
     public const string rootFolderPathFormat = "SaveGame/FileMerge2/db.{0}";
-    public const string dbFileName = "db.dat";
-    public const string dbPassFileName = "dbp.dat";
-    public const string dbFileNameNoExtension = "db";
-    public const string nodeFileNameFormatNoExtension = "n.{0}";
-
-    private readonly FileMergeCore core;
 
     public StorageService_FileMerge2() : this(null, runWriterThread: true) { }
 
     internal StorageService_FileMerge2(IMainThreadBridge? bridge, bool runWriterThread)
+        : base(new FileMergeCore(FileMergeForm.PairsOfCiphers, rootFolderPathFormat, 16, 15, 160, false, bridge, runWriterThread))
     {
-        core = new FileMergeCore(FileMergeForm.PairsOfCiphers, rootFolderPathFormat, 16, 15, 160, false, bridge, runWriterThread);
     }
-
-    public bool IsTaskUpdateToDiskFinished => core.IsTaskUpdateToDiskFinished;
-
-    public bool IsTaskUpdateToDiskFaulted => core.IsTaskUpdateToDiskFaulted;
-
-    internal ulong CurrentMillisecond => core.CurrentMillisecond;
-
-    internal string FilePath_Database => core.filePath_Database;
-
-    public override void OpenService(Database database) => core.OpenService(database);
-
-    public override void CloseService() => core.CloseService(SaveAllChangesImmediately);
-
-    internal override void AbandonAfterFailedOpen() => core.AbandonAfterFailedOpen();
-
-    public override void SaveAllChangesImmediately() => core.SaveAllChangesImmediately();
-
-    public override JsonNode? LoadDatabaseDataJson(Database database) => core.LoadDatabaseDataJson(database);
-
-    public override void SetDatabaseChanged(Database database) => core.SetDatabaseChanged(database);
-
-    public override JsonNode? LoadNodeDataJson(SGNode node) => core.LoadNodeDataJson(node);
-
-    public override void SetNodeChanged(SGNode node) => core.SetNodeChanged(node);
-
-    /// <summary>Always false.</summary>
-    public override bool HasRunningProcess() => core.HasRunningProcess();
-
-    /// <summary>True while marks wait to be merged or merged records wait to reach the file.</summary>
-    public override bool HasChangesNeedWriteToStorage() => core.HasChangesNeedWriteToStorage();
-
-    public void StartThreadUpdateToDisk() => core.StartThreadUpdateToDisk();
-
-    public void StopThreadUpdateToDisk() => core.StopThreadUpdateToDisk();
-
-    public void ThreadUpdateToDisk() => core.ThreadUpdateToDisk();
-
-    internal void StepWriter() => core.StepWriter();
-
-    public bool UpdateDatabaseToDisk() => core.UpdateDatabaseToDisk();
-
-    public bool UpdateNodeToDisk() => core.UpdateNodeToDisk();
-
-    public string File_ReadAllText(string filePath) => core.File_ReadAllText(filePath);
-
-    public void File_WriteAllText(string filePath, string contents) => core.File_WriteAllText(filePath, contents);
-
-    public void OnAppPause(bool pause) => core.OnAppPause(pause);
-
-    public void OnAppQuit() => core.OnAppQuit();
 
     public Dictionary<string, string> ParseTextToDictionary(string text) => FileMergeCore.ParseTextToDictionary(text);
 

@@ -24,40 +24,16 @@ public sealed partial class StorageService_FileSplit
     private readonly object flushGate = new();
     private readonly List<long> activeFlushes = new();                 // guarded by flushGate
 
-    public void StartThreadUpdateToDisk()
-    {
-        m_continueThreadUpdateToDisk = true;
-        if (!runWriterThread) return;
-        // a thread of its own: it sleeps in 20 ms steps for the whole life of the database
-        var task = new Task(ThreadUpdateToDisk, TaskCreationOptions.LongRunning);
-        m_taskUpdateToDisk = task;
-        task.ContinueWith(OnWriterEnded, TaskScheduler.Default);
-        task.Start(TaskScheduler.Default);
-    }
+    public void StartThreadUpdateToDisk() => writer.StartThreadUpdateToDisk();
 
     /// <summary>The loop ends after its current sleep, without a further pass.</summary>
-    public void StopThreadUpdateToDisk() => m_continueThreadUpdateToDisk = false;
+    public void StopThreadUpdateToDisk() => writer.StopThreadUpdateToDisk();
 
     /// <summary>The writer loop. Runs on the writer's own thread.</summary>
-    public void ThreadUpdateToDisk()
-    {
-        if (!m_continueThreadUpdateToDisk) return;
-        while (true)
-        {
-            WriterRound();
-            Thread.Sleep((int)checkPerMillisecond);
-            bool goOn = m_continueThreadUpdateToDisk;
-            Interlocked.Add(ref currentMillisecond, checkPerMillisecond);
-            if (!goOn) return;
-        }
-    }
+    public void ThreadUpdateToDisk() => writer.ThreadUpdateToDisk();
 
     /// <summary>One round of the writer without its sleep, then the clock step (tests drive the writer with it).</summary>
-    internal void StepWriter()
-    {
-        WriterRound();
-        Interlocked.Add(ref currentMillisecond, checkPerMillisecond);
-    }
+    internal void StepWriter() => writer.StepWriter();
 
     /// <summary>Runs at the start of every writer round; tests use it to make the writer fail.</summary>
     internal Action? onWriterRoundForTests;
@@ -73,7 +49,7 @@ public sealed partial class StorageService_FileSplit
     private void WriterRound()
     {
         onWriterRoundForTests?.Invoke();
-        ulong now = Interlocked.Read(ref currentMillisecond);
+        ulong now = writer.CurrentMillisecond;
         bool quiet = now - Volatile.Read(ref lastTimeSetChanges) > checkPerMillisecond;
         bool overdue = now - Volatile.Read(ref lastTimeUpdateAllChangesToDisk) > maxMillisecondIgnoreSave;
         if (!quiet && !overdue) return;
@@ -84,7 +60,7 @@ public sealed partial class StorageService_FileSplit
         }
         finally
         {
-            Volatile.Write(ref lastTimeUpdateAllChangesToDisk, Interlocked.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeUpdateAllChangesToDisk, writer.CurrentMillisecond);
             lock (passGate)
             {
                 isUpdatingAllChangesToDisk = false;
@@ -110,21 +86,6 @@ public sealed partial class StorageService_FileSplit
                 Monitor.Wait(passGate, left);
             }
         }
-    }
-
-    private void OnWriterEnded(Task task)
-    {
-        if (!task.IsFaulted || isServiceClosed) return;
-        var b = bridge!;
-        var error = task.Exception!;
-        b.RunOnMainThread(() => Log.Exception(error));
-        b.RunOnMainThread(() =>
-        {
-            if (isServiceClosed) return;
-            Log.Info("Thread Update To Disk error -> restart...");
-            StartThreadUpdateToDisk();
-            Log.Info("Thread Update To Disk restart success");
-        });
     }
 
     /// <summary>Writes the database record when it changed. A failed write keeps it marked for the next pass.</summary>

@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
-using Tessel.RxSystem;
 
 namespace Tessel.SaveGameSystem.StorageServices;
 
@@ -32,22 +31,17 @@ public sealed partial class StorageService_FileSplit : StorageService
     private string rootFolderPath = string.Empty;
     private string filePath_Database = string.Empty;
     private string filePath_DatabasePass = string.Empty;
-    private volatile bool isServiceClosed;
     private bool databaseChanged;
     private Database? database;
     private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
-    private volatile bool m_continueThreadUpdateToDisk = true;
-    private Task? m_taskUpdateToDisk;
+    private readonly WriterLoop writer;
     private readonly object objLockUpdateNodeToDisk = new();
     private readonly object objLockUpdateDatabaseToDisk = new();
-    private readonly Disposables disposables = new();
-    private ulong currentMillisecond;
     private ulong lastTimeSetChanges;
     private ulong lastTimeUpdateAllChangesToDisk;
     private volatile bool isUpdatingAllChangesToDisk;
 
     private IMainThreadBridge? bridge;
-    private readonly bool runWriterThread;
     private long highestStoredNodeId;
 
     public StorageService_FileSplit() : this(null, runWriterThread: true) { }
@@ -57,16 +51,16 @@ public sealed partial class StorageService_FileSplit : StorageService
     internal StorageService_FileSplit(IMainThreadBridge? bridge, bool runWriterThread)
     {
         this.bridge = bridge;
-        this.runWriterThread = runWriterThread;
+        writer = new WriterLoop(checkPerMillisecond, runWriterThread, WriterRound, () => this.bridge!);
     }
 
-    public bool IsTaskUpdateToDiskFinished => m_taskUpdateToDisk?.IsCompleted ?? false;
+    public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
 
-    public bool IsTaskUpdateToDiskFaulted => m_taskUpdateToDisk?.IsFaulted ?? false;
+    public bool IsTaskUpdateToDiskFaulted => writer.IsTaskUpdateToDiskFaulted;
 
     internal string RootFolderPath => rootFolderPath;
 
-    internal ulong CurrentMillisecond => Interlocked.Read(ref currentMillisecond);
+    internal ulong CurrentMillisecond => writer.CurrentMillisecond;
 
     private Database Db => database ?? throw new InvalidOperationException("The storage service has not been opened.");
 
@@ -77,11 +71,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         ArgumentNullException.ThrowIfNull(database);
         this.database = database;
         bridge ??= TesselRxBridge.Instance;
-        var persistent = SaveGame.persistentDataPath;
-        if (string.IsNullOrEmpty(persistent))
-            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
-        SaveGame.CheckDatabaseId(database.DatabaseId);
-        rootFolderPath = Path.Combine(persistent, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, database.DatabaseId));
+        rootFolderPath = SaveFiles.DatabaseFolder(rootFolderPathFormat, database.DatabaseId);
         filePath_Database = Path.Combine(rootFolderPath, dbFileName);
         filePath_DatabasePass = Path.Combine(rootFolderPath, dbPassFileName);
 
@@ -102,31 +92,12 @@ public sealed partial class StorageService_FileSplit : StorageService
         }
         highestStoredNodeId = ScanHighestNodeId();
 
-        StartThreadUpdateToDisk();
-        bridge.SubscribePause(OnAppPause).AddTo(disposables);
-        bridge.SubscribeQuit(OnAppQuit).AddTo(disposables);
+        writer.Begin(bridge, OnAppPause, OnAppQuit);
     }
 
-    public override void CloseService()
-    {
-        var db = Db;
-        lock (db)
-        {
-            if (isServiceClosed) return;
-            isServiceClosed = true;
-            DisposeSubscriptions();
-            m_continueThreadUpdateToDisk = false;
-            SaveAllChangesImmediately();
-            if (m_taskUpdateToDisk is { IsFaulted: true } task) Log.Exception(task.Exception!);
-        }
-    }
+    public override void CloseService() => writer.Close(Db, SaveAllChangesImmediately);
 
-    internal override void AbandonAfterFailedOpen()
-    {
-        isServiceClosed = true;
-        m_continueThreadUpdateToDisk = false;
-        DisposeSubscriptions();
-    }
+    internal override void AbandonAfterFailedOpen() => writer.Abandon();
 
     public override void SaveAllChangesImmediately() => FlushAndWait();
 
@@ -157,7 +128,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         lock (database)
         {
             databaseChanged = true;
-            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
         }
     }
 
@@ -168,7 +139,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         {
             if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
             hashSetNodeChanged.Add(node);
-            Volatile.Write(ref lastTimeSetChanges, Volatile.Read(ref currentMillisecond));
+            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
         }
     }
 
@@ -296,18 +267,12 @@ public sealed partial class StorageService_FileSplit : StorageService
         return highest;
     }
 
-    private void DisposeSubscriptions()
-    {
-        try { disposables.Dispose(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
-
     // ---- app pause and quit ----
 
     /// <summary>Writes everything pending when the app goes to the background. Main thread.</summary>
     public void OnAppPause(bool pause)
     {
-        if (!pause || isServiceClosed) return;
+        if (!pause || writer.IsServiceClosed) return;
         try { SaveAllChangesImmediately(); }
         catch (Exception e) { Log.Exception(e); } // the next database's handler must still run
     }
@@ -315,7 +280,7 @@ public sealed partial class StorageService_FileSplit : StorageService
     /// <summary>Writes everything pending and lets a writer pass under way finish before the window closes. Main thread.</summary>
     public void OnAppQuit()
     {
-        if (isServiceClosed) return;
+        if (writer.IsServiceClosed) return;
         try
         {
             SaveAllChangesImmediately();
