@@ -39,9 +39,7 @@ public sealed class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
 
     private void CheckReadable()
     {
-        if (!IsFinished) throw new NullReferenceException("WaitToken is not finished. Please wait!");
-        if (isCanceled) throw new System.Exception("No result because was canceled");
-        if (isFaulted) throw Exception!;
+        TokenFault.ThrowIfNoResult(IsFinished, isCanceled, isFaulted ? Exception : null);
     }
 
     public void SetResult1(T1 result1)

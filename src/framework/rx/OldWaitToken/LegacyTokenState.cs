@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Engine.Core;
 
 namespace Tessel.RxSystem.OldWaitToken;
@@ -111,24 +109,8 @@ internal struct LegacyTokenState<TToken> where TToken : class, ILegacyWaitToken<
         for (int i = 0; i < children.Count; i++) children[i].SetFault(errorCode, errorMessage, exception);
     }
 
-    public readonly string? FaultToString()
-    {
-        if (!IsFinished)
-        {
-            Log.Error("Cannot get fault string because wait token is not finished");
-            return null;
-        }
-        if (!isFaulted)
-        {
-            Log.Error("Cannot get fault string because wait token is not fault");
-            return null;
-        }
-        var sb = new StringBuilder();
-        if (errorCode is long code) sb.Append("Error Code: ").Append(code.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        if (errorMessage is not null) sb.Append("Error Message: ").Append(errorMessage).Append('\n');
-        if (exception is not null) sb.Append("Exception: ").Append(exception.ToString()).Append('\n');
-        return sb.ToString();
-    }
+    public readonly string? FaultToString() =>
+        TokenFault.Describe(IsFinished, isFaulted, errorCode, errorMessage, exception);
 
     public void OnFinish(TToken owner, Action<TToken> callback)
     {

@@ -49,9 +49,7 @@ public class WaitToken<T> : CustomWait, ILegacyWaitToken<WaitToken<T>>
     {
         get
         {
-            if (!IsFinished) throw new NullReferenceException("WaitToken is not finished. Please wait!");
-            if (IsCanceled) throw new System.Exception("No result because was canceled");
-            if (IsFaulted) throw Exception!;
+            TokenFault.ThrowIfNoResult(IsFinished, IsCanceled, IsFaulted ? Exception : null);
             return result;
         }
     }

@@ -68,9 +68,7 @@ public class WaitToken<T1, T2> : CustomWait, ILegacyWaitToken<WaitToken<T1, T2>>
 
     private void CheckReadable()
     {
-        if (!IsFinished) throw new NullReferenceException("WaitToken is not finished. Please wait!");
-        if (IsCanceled) throw new System.Exception("No result because was canceled");
-        if (IsFaulted) throw Exception!;
+        TokenFault.ThrowIfNoResult(IsFinished, IsCanceled, IsFaulted ? Exception : null);
     }
 
     public void SetResult1(T1 result1)
