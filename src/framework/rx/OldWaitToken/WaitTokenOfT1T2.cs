@@ -9,11 +9,7 @@ namespace Tessel.RxSystem.OldWaitToken;
 /// </summary>
 public class WaitToken<T1, T2> : CustomWait, ILegacyWaitToken<WaitToken<T1, T2>>
 {
-    private T1 result1 = default!;
-    private T2 result2 = default!;
-    // each result is stored once; the token has succeeded when both are
-    private volatile bool hasResult1;
-    private volatile bool hasResult2;
+    private ResultPair<T1, T2> results;
     private LegacyTokenState<WaitToken<T1, T2>> state;
 
     public WaitToken() : this(true) { }
@@ -53,7 +49,7 @@ public class WaitToken<T1, T2> : CustomWait, ILegacyWaitToken<WaitToken<T1, T2>>
         get
         {
             CheckReadable();
-            return result1;
+            return results.First;
         }
     }
 
@@ -62,7 +58,7 @@ public class WaitToken<T1, T2> : CustomWait, ILegacyWaitToken<WaitToken<T1, T2>>
         get
         {
             CheckReadable();
-            return result2;
+            return results.Second;
         }
     }
 
@@ -76,19 +72,9 @@ public class WaitToken<T1, T2> : CustomWait, ILegacyWaitToken<WaitToken<T1, T2>>
         bool finishedNow;
         lock (state.Gate)
         {
-            if (IsFinished)
-            {
-                Log.Error("WaitToken finished, cannot set result!");
-                return;
-            }
-            if (hasResult1)
-            {
-                Log.Error("Result 1 has been set, cannot set again!");
-                return;
-            }
-            this.result1 = result1;
-            hasResult1 = true;
-            finishedNow = hasResult2;
+            if (!results.TrySetFirst(result1, IsFinished)) return;
+            // the token has succeeded once both results are stored
+            finishedNow = results.IsComplete;
             if (finishedNow) state.MarkSucceeded();
         }
         if (finishedNow) state.Finished(this);
@@ -100,19 +86,9 @@ public class WaitToken<T1, T2> : CustomWait, ILegacyWaitToken<WaitToken<T1, T2>>
         bool finishedNow;
         lock (state.Gate)
         {
-            if (IsFinished)
-            {
-                Log.Error("WaitToken finished, cannot set result!");
-                return;
-            }
-            if (hasResult2)
-            {
-                Log.Error("Result 2 has been set, cannot set again!");
-                return;
-            }
-            this.result2 = result2;
-            hasResult2 = true;
-            finishedNow = hasResult1;
+            if (!results.TrySetSecond(result2, IsFinished)) return;
+            // the token has succeeded once both results are stored
+            finishedNow = results.IsComplete;
             if (finishedNow) state.MarkSucceeded();
         }
         if (finishedNow) state.Finished(this);
@@ -187,7 +163,7 @@ public class WaitToken<T1, T2> : CustomWait, ILegacyWaitToken<WaitToken<T1, T2>>
 
     void ILegacyWaitToken<WaitToken<T1, T2>>.GiveResultsTo(WaitToken<T1, T2> other)
     {
-        other.SetResult1(result1);
-        other.SetResult2(result2);
+        other.SetResult1(results.First);
+        other.SetResult2(results.Second);
     }
 }
