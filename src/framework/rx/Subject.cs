@@ -17,41 +17,22 @@ namespace Tessel.RxSystem;
 /// </remarks>
 public sealed class Subject : ISubject
 {
-    private static readonly string disposedErrorMessage = "Cannot Emit because disposed";
-    private static readonly Observer[] none = [];
-
     /// <summary>True: observers only ever run on the main thread. Set it before the subject is shared.</summary>
     public bool onlyEmitOnMainThread = true;
 
-    // changed under the lock; the walk reads the snapshot, dropped (null) after every change
-    private HashSet<Observer>? listObserver = new(ReferenceEqualityComparer.Instance);
-    private volatile Observer[]? snapshot = none;
-    private volatile bool isDisposed;
-    // who is walking the observers: the flag alone on the main-thread path, else also the walker's
-    // managed id; only the walking thread touches the queue
-    private volatile bool isEmitting;
-    private int emittingThread = -1;
-    private readonly Queue<Action> actionWhileEmittingQueue = new();
-    private bool handingActionWhileEmittingQueue;
-    private readonly Lock gate = new();
+    private SubjectCore<Observer> core = new();
     private Action? emitLater, postLater;
 
     public Subject() { }
 
     public Subject(bool onlyEmitOnMainThread) => this.onlyEmitOnMainThread = onlyEmitOnMainThread;
 
-    private bool IsEmittingHere => onlyEmitOnMainThread
-        ? isEmitting && TesselRx.IsMainThread
-        : Volatile.Read(ref emittingThread) == Environment.CurrentManagedThreadId;
+    private bool IsEmittingHere => core.IsEmittingHere(onlyEmitOnMainThread);
 
     /// <summary>Publishes a signal. Failures are logged, never thrown.</summary>
     public void Emit()
     {
-        if (isDisposed)
-        {
-            Log.Error(disposedErrorMessage);
-            return;
-        }
+        if (core.RefuseIfDisposed()) return;
         if (onlyEmitOnMainThread)
         {
             if (!TesselRx.IsMainThread)
@@ -59,9 +40,9 @@ public sealed class Subject : ISubject
                 TesselRx.RunAction(postLater ??= PostedEmit);
                 return;
             }
-            if (isEmitting)
+            if (core.IsEmitting)
             {
-                actionWhileEmittingQueue.Enqueue(emitLater ??= Emit);
+                core.Defer(emitLater ??= Emit);
                 return;
             }
             // every emission of this subject runs on the main thread, so they never overlap
@@ -69,18 +50,18 @@ public sealed class Subject : ISubject
             return;
         }
         int me = Environment.CurrentManagedThreadId;
-        if (Volatile.Read(ref emittingThread) == me)
+        if (core.IsWalkedBy(me))
         {
-            actionWhileEmittingQueue.Enqueue(emitLater ??= Emit);
+            core.Defer(emitLater ??= Emit);
             return;
         }
-        lock (gate) InternalEmit(me);
+        lock (core.Gate) InternalEmit(me);
     }
 
     private void PostedEmit()
     {
-        if (isDisposed) return;
-        if (IsEmittingHere) actionWhileEmittingQueue.Enqueue(emitLater ??= Emit);
+        if (core.IsDisposed) return;
+        if (IsEmittingHere) core.Defer(emitLater ??= Emit);
         else InternalEmit(0);
     }
 
@@ -88,48 +69,26 @@ public sealed class Subject : ISubject
     public Disposable? Subscribe(Observer observer)
     {
         ArgumentNullException.ThrowIfNull(observer);
-        if (isDisposed)
-        {
-            Log.Error(disposedErrorMessage);
-            return null;
-        }
+        if (core.RefuseIfDisposed()) return null;
         if (IsEmittingHere)
         {
             // the newcomer misses the running emission; the replay decides whether it is accepted
-            actionWhileEmittingQueue.Enqueue(() => Subscribe(observer));
+            core.Defer(() => Subscribe(observer));
             return new DisposableAction(() => UnSubscribe(observer));
         }
-        lock (gate)
-        {
-            if (isDisposed)
-            {
-                Log.Error(disposedErrorMessage);
-                return null;
-            }
-            if (!listObserver!.Add(observer))
-            {
-                Log.Error("Cannot add an observer twice");
-                return null;
-            }
-            snapshot = null;
-        }
-        return new DisposableAction(() => UnSubscribe(observer));
+        return core.TryAdd(observer) ? new DisposableAction(() => UnSubscribe(observer)) : null;
     }
 
     /// <summary>Removes the observer; an unknown observer or a disposed subject is ignored.</summary>
     public void UnSubscribe(Observer? observer)
     {
-        if (isDisposed) return;
+        if (core.IsDisposed) return;
         if (IsEmittingHere)
         {
-            actionWhileEmittingQueue.Enqueue(() => UnSubscribe(observer));
+            core.Defer(() => UnSubscribe(observer));
             return;
         }
-        lock (gate)
-        {
-            if (isDisposed || observer is null) return;
-            if (listObserver!.Remove(observer)) snapshot = null;
-        }
+        core.Remove(observer);
     }
 
     /// <summary>Ends the subject: observers are dropped, later emissions and subscriptions refused. Repeatable.</summary>
@@ -137,23 +96,15 @@ public sealed class Subject : ISubject
     {
         if (IsEmittingHere)
         {
-            actionWhileEmittingQueue.Enqueue(Dispose);
+            core.Defer(Dispose);
             return;
         }
-        lock (gate)
-        {
-            listObserver = null;
-            isDisposed = true;
-            snapshot = none;
-        }
+        core.Dispose();
     }
 
     private void InternalEmit(int me)
     {
-        // me is 0 on the main-thread path, where the flag alone tells who walks
-        if (me != 0) Volatile.Write(ref emittingThread, me);
-        isEmitting = true;
-        var observers = snapshot ?? TakeSnapshot();
+        var observers = core.BeginWalk(me);
         foreach (var observer in observers)
         {
             // the callback wrapper is by far the most common observer: call it without interface dispatch
@@ -164,45 +115,6 @@ public sealed class Subject : ISubject
             }
             catch (Exception e) { Log.Exception(e); }
         }
-        bool replaying = handingActionWhileEmittingQueue;
-        isEmitting = false;
-        if (me != 0) Volatile.Write(ref emittingThread, -1);
-        // a replayed emission leaves the queue to the replay that started it
-        if (!replaying && actionWhileEmittingQueue.Count != 0) ReplayDeferred();
-    }
-
-    private void ReplayDeferred()
-    {
-        handingActionWhileEmittingQueue = true;
-        try
-        {
-            while (actionWhileEmittingQueue.TryDequeue(out var deferred))
-            {
-                try { deferred(); }
-                catch (Exception e) { Log.Exception(e); }
-            }
-        }
-        finally
-        {
-            handingActionWhileEmittingQueue = false;
-        }
-    }
-
-    private Observer[] TakeSnapshot()
-    {
-        lock (gate)
-        {
-            var current = snapshot;
-            if (current is not null) return current;
-            var set = listObserver;
-            if (set is null || set.Count == 0) current = none;
-            else
-            {
-                current = new Observer[set.Count];
-                set.CopyTo(current);
-            }
-            snapshot = current;
-            return current;
-        }
+        core.EndWalk(me);
     }
 }

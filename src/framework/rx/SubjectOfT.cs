@@ -17,40 +17,21 @@ namespace Tessel.RxSystem;
 /// </remarks>
 public sealed class Subject<T> : ISubject<T>
 {
-    private static readonly string disposedErrorMessage = "Cannot Emit because disposed";
-    private static readonly Observer<T>[] none = [];
-
     /// <summary>True: observers only ever run on the main thread. Set it before the subject is shared.</summary>
     public bool onlyEmitOnMainThread = true;
 
-    // changed under the lock; the walk reads the snapshot, dropped (null) after every change
-    private HashSet<Observer<T>>? listObserver = new(ReferenceEqualityComparer.Instance);
-    private volatile Observer<T>[]? snapshot = none;
-    private volatile bool isDisposed;
-    // who is walking the observers: the flag alone on the main-thread path, else also the walker's
-    // managed id; only the walking thread touches the queue
-    private volatile bool isEmitting;
-    private int emittingThread = -1;
-    private readonly Queue<Action> actionWhileEmittingQueue = new();
-    private bool handingActionWhileEmittingQueue;
-    private readonly Lock gate = new();
+    private SubjectCore<Observer<T>> core = new();
 
     public Subject() { }
 
     public Subject(bool onlyEmitOnMainThread) => this.onlyEmitOnMainThread = onlyEmitOnMainThread;
 
-    private bool IsEmittingHere => onlyEmitOnMainThread
-        ? isEmitting && TesselRx.IsMainThread
-        : Volatile.Read(ref emittingThread) == Environment.CurrentManagedThreadId;
+    private bool IsEmittingHere => core.IsEmittingHere(onlyEmitOnMainThread);
 
     /// <summary>Publishes a value. Failures are logged, never thrown.</summary>
     public void Emit(T value)
     {
-        if (isDisposed)
-        {
-            Log.Error(disposedErrorMessage);
-            return;
-        }
+        if (core.RefuseIfDisposed()) return;
         if (onlyEmitOnMainThread)
         {
             if (!TesselRx.IsMainThread)
@@ -58,9 +39,9 @@ public sealed class Subject<T> : ISubject<T>
                 TesselRx.RunAction(PostLater(value));
                 return;
             }
-            if (isEmitting)
+            if (core.IsEmitting)
             {
-                actionWhileEmittingQueue.Enqueue(EmitLater(value));
+                core.Defer(EmitLater(value));
                 return;
             }
             // every emission of this subject runs on the main thread, so they never overlap
@@ -68,12 +49,12 @@ public sealed class Subject<T> : ISubject<T>
             return;
         }
         int me = Environment.CurrentManagedThreadId;
-        if (Volatile.Read(ref emittingThread) == me)
+        if (core.IsWalkedBy(me))
         {
-            actionWhileEmittingQueue.Enqueue(EmitLater(value));
+            core.Defer(EmitLater(value));
             return;
         }
-        lock (gate) InternalEmit(value, me);
+        lock (core.Gate) InternalEmit(value, me);
     }
 
     // closures live in their own methods so the plain path of Emit allocates nothing
@@ -83,8 +64,8 @@ public sealed class Subject<T> : ISubject<T>
 
     private void PostedEmit(T value)
     {
-        if (isDisposed) return;
-        if (IsEmittingHere) actionWhileEmittingQueue.Enqueue(EmitLater(value));
+        if (core.IsDisposed) return;
+        if (IsEmittingHere) core.Defer(EmitLater(value));
         else InternalEmit(value, 0);
     }
 
@@ -92,48 +73,26 @@ public sealed class Subject<T> : ISubject<T>
     public Disposable? Subscribe(Observer<T> observer)
     {
         ArgumentNullException.ThrowIfNull(observer);
-        if (isDisposed)
-        {
-            Log.Error(disposedErrorMessage);
-            return null;
-        }
+        if (core.RefuseIfDisposed()) return null;
         if (IsEmittingHere)
         {
             // the newcomer misses the running emission; the replay decides whether it is accepted
-            actionWhileEmittingQueue.Enqueue(() => Subscribe(observer));
+            core.Defer(() => Subscribe(observer));
             return new DisposableAction(() => UnSubscribe(observer));
         }
-        lock (gate)
-        {
-            if (isDisposed)
-            {
-                Log.Error(disposedErrorMessage);
-                return null;
-            }
-            if (!listObserver!.Add(observer))
-            {
-                Log.Error("Cannot add an observer twice");
-                return null;
-            }
-            snapshot = null;
-        }
-        return new DisposableAction(() => UnSubscribe(observer));
+        return core.TryAdd(observer) ? new DisposableAction(() => UnSubscribe(observer)) : null;
     }
 
     /// <summary>Removes the observer; an unknown observer or a disposed subject is ignored.</summary>
     public void UnSubscribe(Observer<T>? observer)
     {
-        if (isDisposed) return;
+        if (core.IsDisposed) return;
         if (IsEmittingHere)
         {
-            actionWhileEmittingQueue.Enqueue(() => UnSubscribe(observer));
+            core.Defer(() => UnSubscribe(observer));
             return;
         }
-        lock (gate)
-        {
-            if (isDisposed || observer is null) return;
-            if (listObserver!.Remove(observer)) snapshot = null;
-        }
+        core.Remove(observer);
     }
 
     /// <summary>Ends the subject: observers are dropped, later emissions and subscriptions refused. Repeatable.</summary>
@@ -141,23 +100,15 @@ public sealed class Subject<T> : ISubject<T>
     {
         if (IsEmittingHere)
         {
-            actionWhileEmittingQueue.Enqueue(Dispose);
+            core.Defer(Dispose);
             return;
         }
-        lock (gate)
-        {
-            listObserver = null;
-            isDisposed = true;
-            snapshot = none;
-        }
+        core.Dispose();
     }
 
     private void InternalEmit(T value, int me)
     {
-        // me is 0 on the main-thread path, where the flag alone tells who walks
-        if (me != 0) Volatile.Write(ref emittingThread, me);
-        isEmitting = true;
-        var observers = snapshot ?? TakeSnapshot();
+        var observers = core.BeginWalk(me);
         foreach (var observer in observers)
         {
             // the callback wrapper is by far the most common observer: call it without interface dispatch
@@ -168,45 +119,6 @@ public sealed class Subject<T> : ISubject<T>
             }
             catch (Exception e) { Log.Exception(e); }
         }
-        bool replaying = handingActionWhileEmittingQueue;
-        isEmitting = false;
-        if (me != 0) Volatile.Write(ref emittingThread, -1);
-        // a replayed emission leaves the queue to the replay that started it
-        if (!replaying && actionWhileEmittingQueue.Count != 0) ReplayDeferred();
-    }
-
-    private void ReplayDeferred()
-    {
-        handingActionWhileEmittingQueue = true;
-        try
-        {
-            while (actionWhileEmittingQueue.TryDequeue(out var deferred))
-            {
-                try { deferred(); }
-                catch (Exception e) { Log.Exception(e); }
-            }
-        }
-        finally
-        {
-            handingActionWhileEmittingQueue = false;
-        }
-    }
-
-    private Observer<T>[] TakeSnapshot()
-    {
-        lock (gate)
-        {
-            var current = snapshot;
-            if (current is not null) return current;
-            var set = listObserver;
-            if (set is null || set.Count == 0) current = none;
-            else
-            {
-                current = new Observer<T>[set.Count];
-                set.CopyTo(current);
-            }
-            snapshot = current;
-            return current;
-        }
+        core.EndWalk(me);
     }
 }

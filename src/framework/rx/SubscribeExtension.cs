@@ -37,62 +37,37 @@ public static class SubscribeExtension
     /// subscription ends at the first emission or scene load after the object is gone. Null when the
     /// object is already gone (logged) or the stream refuses.
     /// </summary>
-    public static Disposable? SubscribeUntilDestroy(this Observable observable, Action onEmit, EngineObject? boundObject)
-    {
-        ArgumentNullException.ThrowIfNull(observable);
-        ArgumentNullException.ThrowIfNull(onEmit);
-        if (boundObject.IsGone())
-        {
-            Log.Error("Cannot subscribe with object null!");
-            return null;
-        }
-        var record = new OnceRecord();
-        var handle = observable.Subscribe(new ObserverAction(() =>
-        {
-            if (!boundObject.IsGone()) onEmit();
-            else EndBound(record);
-        }));
-        return Bind(record.Store(handle), boundObject!);
-    }
+    public static Disposable? SubscribeUntilDestroy(this Observable observable, Action onEmit, EngineObject? boundObject) =>
+        SubscribeBound(observable, onEmit, boundObject, once: false);
 
     /// <summary>As <see cref="SubscribeUntilDestroy(Observable, Action, EngineObject?)"/>, ending at the first emission; the callback runs only if the object lives.</summary>
-    public static Disposable? SubscribeOnceUntilDestroy(this Observable observable, Action onEmit, EngineObject? boundObject)
+    public static Disposable? SubscribeOnceUntilDestroy(this Observable observable, Action onEmit, EngineObject? boundObject) =>
+        SubscribeBound(observable, onEmit, boundObject, once: true);
+
+    private static Disposable? SubscribeBound(Observable observable, Action onEmit, EngineObject? boundObject, bool once)
     {
         ArgumentNullException.ThrowIfNull(observable);
         ArgumentNullException.ThrowIfNull(onEmit);
-        if (boundObject.IsGone())
-        {
-            Log.Error("Cannot subscribe with object null!");
-            return null;
-        }
+        if (RefuseGone(boundObject)) return null;
         var record = new OnceRecord();
         var handle = observable.Subscribe(new ObserverAction(() =>
         {
-            if (boundObject.IsGone()) EndBound(record);
-            else if (record.TryEnd()) onEmit();
+            if (PassBound(record, boundObject, once)) onEmit();
         }));
         return Bind(record.Store(handle), boundObject!);
     }
 
     /// <summary>A token finished by the next emission; canceled at once when the stream refuses the subscription.</summary>
-    public static WaitToken WaitEmit(this Observable observable)
-    {
-        ArgumentNullException.ThrowIfNull(observable);
-        var token = new WaitToken();
-        var record = new OnceRecord();
-        var handle = observable.Subscribe(new ObserverAction(() =>
-        {
-            if (record.TryEnd()) token.SetResult();
-        }));
-        if (record.Store(handle) is null) token.Cancel();
-        return token;
-    }
+    public static WaitToken WaitEmit(this Observable observable) => WaitNext(observable, null, bound: false);
 
     /// <summary>
     /// A token finished by the next emission, or canceled by it when <paramref name="boundObject"/> is
     /// gone by then. Canceled at once when the stream refuses the subscription.
     /// </summary>
-    public static WaitToken WaitEmitUntilDestroy(this Observable observable, EngineObject? boundObject)
+    public static WaitToken WaitEmitUntilDestroy(this Observable observable, EngineObject? boundObject) =>
+        WaitNext(observable, boundObject, bound: true);
+
+    private static WaitToken WaitNext(Observable observable, EngineObject? boundObject, bool bound)
     {
         ArgumentNullException.ThrowIfNull(observable);
         var token = new WaitToken();
@@ -100,7 +75,7 @@ public static class SubscribeExtension
         var handle = observable.Subscribe(new ObserverAction(() =>
         {
             if (!record.TryEnd()) return;
-            if (boundObject.IsGone()) token.Cancel();
+            if (bound && boundObject.IsGone()) token.Cancel();
             else token.SetResult();
         }));
         if (record.Store(handle) is null) token.Cancel();
@@ -127,56 +102,31 @@ public static class SubscribeExtension
         return record.Store(handle);
     }
 
-    public static Disposable? SubscribeUntilDestroy<T>(this Observable<T> source, Action<T> onEmit, EngineObject? boundObject)
+    public static Disposable? SubscribeUntilDestroy<T>(this Observable<T> source, Action<T> onEmit, EngineObject? boundObject) =>
+        SubscribeBound(source, onEmit, boundObject, once: false);
+
+    public static Disposable? SubscribeOnceUntilDestroy<T>(this Observable<T> source, Action<T> onEmit, EngineObject? boundObject) =>
+        SubscribeBound(source, onEmit, boundObject, once: true);
+
+    private static Disposable? SubscribeBound<T>(Observable<T> source, Action<T> onEmit, EngineObject? boundObject, bool once)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(onEmit);
-        if (boundObject.IsGone())
-        {
-            Log.Error("Cannot subscribe with object null!");
-            return null;
-        }
+        if (RefuseGone(boundObject)) return null;
         var record = new OnceRecord();
         var handle = source.Subscribe(new ObserverAction<T>(value =>
         {
-            if (!boundObject.IsGone()) onEmit(value);
-            else EndBound(record);
+            if (PassBound(record, boundObject, once)) onEmit(value);
         }));
         return Bind(record.Store(handle), boundObject!);
     }
 
-    public static Disposable? SubscribeOnceUntilDestroy<T>(this Observable<T> source, Action<T> onEmit, EngineObject? boundObject)
-    {
-        ArgumentNullException.ThrowIfNull(source);
-        ArgumentNullException.ThrowIfNull(onEmit);
-        if (boundObject.IsGone())
-        {
-            Log.Error("Cannot subscribe with object null!");
-            return null;
-        }
-        var record = new OnceRecord();
-        var handle = source.Subscribe(new ObserverAction<T>(value =>
-        {
-            if (boundObject.IsGone()) EndBound(record);
-            else if (record.TryEnd()) onEmit(value);
-        }));
-        return Bind(record.Store(handle), boundObject!);
-    }
+    public static WaitToken<T> WaitEmit<T>(this Observable<T> observable) => WaitNext(observable, null, bound: false);
 
-    public static WaitToken<T> WaitEmit<T>(this Observable<T> observable)
-    {
-        ArgumentNullException.ThrowIfNull(observable);
-        var token = new WaitToken<T>();
-        var record = new OnceRecord();
-        var handle = observable.Subscribe(new ObserverAction<T>(value =>
-        {
-            if (record.TryEnd()) token.SetResult(value);
-        }));
-        if (record.Store(handle) is null) token.Cancel();
-        return token;
-    }
+    public static WaitToken<T> WaitEmitUntilDestroy<T>(this Observable<T> observable, EngineObject? boundObject) =>
+        WaitNext(observable, boundObject, bound: true);
 
-    public static WaitToken<T> WaitEmitUntilDestroy<T>(this Observable<T> observable, EngineObject? boundObject)
+    private static WaitToken<T> WaitNext<T>(Observable<T> observable, EngineObject? boundObject, bool bound)
     {
         ArgumentNullException.ThrowIfNull(observable);
         var token = new WaitToken<T>();
@@ -184,7 +134,7 @@ public static class SubscribeExtension
         var handle = observable.Subscribe(new ObserverAction<T>(value =>
         {
             if (!record.TryEnd()) return;
-            if (boundObject.IsGone()) token.Cancel();
+            if (bound && boundObject.IsGone()) token.Cancel();
             else token.SetResult(value);
         }));
         if (record.Store(handle) is null) token.Cancel();
@@ -203,6 +153,27 @@ public static class SubscribeExtension
         TesselRx.DisposeWhenObjectDestroyed(handle, boundObject);
         if (handle is DisposableAction action) action.Append(() => TesselRx.CancelDisposeWhenObjectDestroyed(handle));
         return handle;
+    }
+
+    private static bool RefuseGone(EngineObject? boundObject)
+    {
+        if (!boundObject.IsGone()) return false;
+        Log.Error("Cannot subscribe with object null!");
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a bound subscription runs its callback for this emission. The object is looked at first:
+    /// once it is gone the subscription ends without running, also when it was meant to run once.
+    /// </summary>
+    private static bool PassBound(OnceRecord record, EngineObject? boundObject, bool once)
+    {
+        if (boundObject.IsGone())
+        {
+            EndBound(record);
+            return false;
+        }
+        return !once || record.TryEnd();
     }
 
     private static void EndBound(OnceRecord record)

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Engine.Core;
 
 /// <summary>
@@ -117,24 +115,8 @@ public abstract class WaitTokenBase : CustomWait
     /// Up to three lines, each ended by a line feed: "Error Code: ", "Error Message: ", "Exception: ".
     /// Null (and an error log) when the token is unfinished or not faulted.
     /// </summary>
-    public virtual string? FaultToString()
-    {
-        if (!IsFinished)
-        {
-            Log.Error("Cannot get fault string because wait token is not finished");
-            return null;
-        }
-        if (!isFaulted)
-        {
-            Log.Error("Cannot get fault string because wait token is not fault");
-            return null;
-        }
-        var sb = new StringBuilder();
-        if (errorCode is long code) sb.Append("Error Code: ").Append(code.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        if (errorMessage is not null) sb.Append("Error Message: ").Append(errorMessage).Append('\n');
-        if (rawException is not null) sb.Append("Exception: ").Append(rawException.ToString()).Append('\n');
-        return sb.ToString();
-    }
+    public virtual string? FaultToString() =>
+        TokenFault.Describe(IsFinished, isFaulted, errorCode, errorMessage, rawException);
 
     /// <summary>
     /// A task that completes with the token once it has finished, whatever the outcome. It is completed

@@ -19,9 +19,7 @@ public sealed class WaitToken<T> : WaitTokenBase<WaitToken<T>>
     {
         get
         {
-            if (!IsFinished) throw new NullReferenceException("WaitToken is not finished. Please wait!");
-            if (isCanceled) throw new System.Exception("No result because was canceled");
-            if (isFaulted) throw Exception!;
+            TokenFault.ThrowIfNoResult(IsFinished, isCanceled, isFaulted ? Exception : null);
             return result;
         }
     }

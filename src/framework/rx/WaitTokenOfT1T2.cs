@@ -6,25 +6,22 @@ using Engine.Core;
 /// </summary>
 public sealed class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
 {
-    private T1 result1 = default!;
-    private T2 result2 = default!;
-    private volatile bool hasResult1;
-    private volatile bool hasResult2;
+    private ResultPair<T1, T2> results;
 
     public WaitToken() { }
 
     public WaitToken(bool startWaitNow) : base(startWaitNow) { }
 
-    public override bool IsFinished => (hasResult1 && hasResult2) || isCanceled || isFaulted;
+    public override bool IsFinished => results.IsComplete || isCanceled || isFaulted;
 
-    public override bool HasResulted => hasResult1 && hasResult2;
+    public override bool HasResulted => results.IsComplete;
 
     public T1 Result1
     {
         get
         {
             CheckReadable();
-            return result1;
+            return results.First;
         }
     }
 
@@ -33,15 +30,13 @@ public sealed class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
         get
         {
             CheckReadable();
-            return result2;
+            return results.Second;
         }
     }
 
     private void CheckReadable()
     {
-        if (!IsFinished) throw new NullReferenceException("WaitToken is not finished. Please wait!");
-        if (isCanceled) throw new System.Exception("No result because was canceled");
-        if (isFaulted) throw Exception!;
+        TokenFault.ThrowIfNoResult(IsFinished, isCanceled, isFaulted ? Exception : null);
     }
 
     public void SetResult1(T1 result1)
@@ -49,19 +44,8 @@ public sealed class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
         bool finishedNow;
         lock (objectLock)
         {
-            if (IsFinished)
-            {
-                Log.Error("WaitToken finished, cannot set result!");
-                return;
-            }
-            if (hasResult1)
-            {
-                Log.Error("Result 1 has been set, cannot set again!");
-                return;
-            }
-            this.result1 = result1;
-            hasResult1 = true;
-            finishedNow = hasResult2;
+            if (!results.TrySetFirst(result1, IsFinished)) return;
+            finishedNow = results.IsComplete;
         }
         if (finishedNow) AfterFinish();
         ForEachChild(c => c.SetResult1(result1));
@@ -72,19 +56,8 @@ public sealed class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
         bool finishedNow;
         lock (objectLock)
         {
-            if (IsFinished)
-            {
-                Log.Error("WaitToken finished, cannot set result!");
-                return;
-            }
-            if (hasResult2)
-            {
-                Log.Error("Result 2 has been set, cannot set again!");
-                return;
-            }
-            this.result2 = result2;
-            hasResult2 = true;
-            finishedNow = hasResult1;
+            if (!results.TrySetSecond(result2, IsFinished)) return;
+            finishedNow = results.IsComplete;
         }
         if (finishedNow) AfterFinish();
         ForEachChild(c => c.SetResult2(result2));
@@ -100,7 +73,7 @@ public sealed class WaitToken<T1, T2> : WaitTokenBase<WaitToken<T1, T2>>
 
     protected override void SetResultFromThisToOther(WaitToken<T1, T2> other)
     {
-        other.SetResult1(result1);
-        other.SetResult2(result2);
+        other.SetResult1(results.First);
+        other.SetResult2(results.Second);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Engine.Core;
 
 namespace Tessel.RxSystem.OldWaitToken;
@@ -9,74 +7,55 @@ namespace Tessel.RxSystem.OldWaitToken;
 /// (first outcome wins), runs its callbacks on the main thread, and passes its outcome to the tokens
 /// registered with <see cref="NotifyOtherWhenFinished"/>. No parent, no time-out. Any thread.
 /// </summary>
-public class WaitToken : CustomWait
+public class WaitToken : CustomWait, ILegacyWaitToken<WaitToken>
 {
-    private volatile bool isSucceeded;
-    private volatile bool isCanceled;
-    private volatile bool isFaulted;
-    private long? errorCode;
-    private string? errorMessage;
-    private System.Exception? exception;
-    private System.Exception? exceptionFromErrorCodeAndMessage;
-    private List<Action<WaitToken>>? listOnFinish;
-    private TaskCompletionSource<WaitToken>? waitTask;
-    private List<WaitToken>? listChild;
-    private readonly object objectLock = new();
-    private volatile bool isStartedWait;
+    private LegacyTokenState<WaitToken> state;
 
     public WaitToken() : this(true) { }
 
-    public WaitToken(bool startWaitNow) => isStartedWait = startWaitNow;
+    public WaitToken(bool startWaitNow) => state = new LegacyTokenState<WaitToken>(startWaitNow);
 
-    public bool IsFinished => isSucceeded || isCanceled || isFaulted;
+    public bool IsFinished => state.IsFinished;
 
-    public bool IsSucceeded => isSucceeded;
+    public bool IsSucceeded => state.IsSucceeded;
 
-    public bool IsCanceled => isCanceled;
+    public bool IsCanceled => state.IsCanceled;
 
-    public bool IsFaulted => isFaulted;
+    public bool IsFaulted => state.IsFaulted;
 
-    public bool IsFaultedOrCanceled => isFaulted || isCanceled;
+    public bool IsFaultedOrCanceled => state.IsFaulted || state.IsCanceled;
 
     public bool IsStartedWait
     {
-        get => isStartedWait;
-        private set => isStartedWait = value;
+        get => state.IsStartedWait;
+        private set => state.IsStartedWait = value;
     }
 
-    public bool IsWaiting => isStartedWait && !IsFinished;
+    public bool IsWaiting => state.IsStartedWait && !IsFinished;
 
-    public long? ErrorCode => errorCode;
+    public long? ErrorCode => state.ErrorCode;
 
-    public string? ErrorMessage => errorMessage;
+    public string? ErrorMessage => state.ErrorMessage;
 
     public override bool KeepWaiting => !IsFinished;
 
-    public System.Exception? Exception
-    {
-        get
-        {
-            if (!IsFinished || !isFaulted) return null;
-            if (exception is not null) return exception;
-            lock (objectLock) return exceptionFromErrorCodeAndMessage ??= new System.Exception(FaultToString());
-        }
-    }
+    public System.Exception? Exception => state.GetException(this);
 
     public void StartWait() => IsStartedWait = true;
 
     public void SetSuccess()
     {
-        lock (objectLock)
+        lock (state.Gate)
         {
             if (IsFinished)
             {
                 Log.Error("WaitToken finished, cannot set success!");
                 return;
             }
-            isSucceeded = true;
+            state.MarkSucceeded();
         }
-        Finished();
-        ForEachChild(static c => c.SetSuccess());
+        state.Finished(this);
+        state.ForEachChild(static c => c.SetSuccess());
     }
 
     public static WaitToken CreateSucceeded()
@@ -86,38 +65,10 @@ public class WaitToken : CustomWait
         return token;
     }
 
-    public void Cancel()
-    {
-        lock (objectLock)
-        {
-            if (IsFinished)
-            {
-                Log.Warning("WaitToken finished, cannot cancel!");
-                return;
-            }
-            isCanceled = true;
-        }
-        Finished();
-        ForEachChild(static c => c.Cancel());
-    }
+    public void Cancel() => state.Cancel(this);
 
-    public void SetFault(long? errorCode, string? errorMessage, System.Exception? exception)
-    {
-        lock (objectLock)
-        {
-            if (IsFinished)
-            {
-                Log.Error("WaitToken finished, cannot set fault!");
-                return;
-            }
-            this.errorMessage = errorMessage;
-            this.errorCode = errorCode;
-            this.exception = exception;
-            isFaulted = true;
-        }
-        Finished();
-        ForEachChild(c => c.SetFault(errorCode, errorMessage, exception));
-    }
+    public void SetFault(long? errorCode, string? errorMessage, System.Exception? exception) =>
+        state.SetFault(this, errorCode, errorMessage, exception);
 
     public void SetFault(System.Exception exception) => SetFault(null, null, exception);
 
@@ -150,71 +101,20 @@ public class WaitToken : CustomWait
     public static WaitToken CreateFaulted(long errorCode, string errorMessage) => CreateFaulted(errorCode, errorMessage, null);
 
     /// <summary>The same three lines as the current tokens give; null (logged) when unfinished or not faulted.</summary>
-    public virtual string? FaultToString()
-    {
-        if (!IsFinished)
-        {
-            Log.Error("Cannot get fault string because wait token is not finished");
-            return null;
-        }
-        if (!isFaulted)
-        {
-            Log.Error("Cannot get fault string because wait token is not fault");
-            return null;
-        }
-        var sb = new StringBuilder();
-        if (errorCode is long code) sb.Append("Error Code: ").Append(code.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        if (errorMessage is not null) sb.Append("Error Message: ").Append(errorMessage).Append('\n');
-        if (exception is not null) sb.Append("Exception: ").Append(exception.ToString()).Append('\n');
-        return sb.ToString();
-    }
+    public virtual string? FaultToString() => state.FaultToString();
 
     /// <summary>Runs <paramref name="callback"/> on the main thread once the token has finished (at once when it has, on the main thread).</summary>
     public WaitToken OnFinish(Action<WaitToken> callback)
     {
-        lock (objectLock)
-        {
-            if (!IsFinished)
-            {
-                (listOnFinish ??= new List<Action<WaitToken>>()).Add(callback);
-                return this;
-            }
-        }
-        if (TesselRx.IsMainThread) TryInvoke(callback);
-        else TesselRx.RunAction(() => TryInvoke(callback));
+        state.OnFinish(this, callback);
         return this;
     }
 
     /// <summary>Completes with the token once it has finished, whatever the outcome; completed by the setter, nothing polls.</summary>
-    public Task<WaitToken> WaitTask()
-    {
-        TaskCompletionSource<WaitToken> source;
-        lock (objectLock)
-        {
-            if (waitTask is not null) return waitTask.Task;
-            source = waitTask = new TaskCompletionSource<WaitToken>(TaskCreationOptions.RunContinuationsAsynchronously);
-        }
-        if (IsFinished) source.TrySetResult(this);
-        return source.Task;
-    }
+    public Task<WaitToken> WaitTask() => state.WaitTask(this);
 
     /// <summary>Gives <paramref name="other"/> this token's outcome when it finishes, or at once when it has.</summary>
-    public void NotifyOtherWhenFinished(WaitToken other)
-    {
-        ArgumentNullException.ThrowIfNull(other);
-        lock (objectLock)
-        {
-            if (!IsFinished)
-            {
-                listChild ??= new List<WaitToken>();
-                if (!listChild.Contains(other)) listChild.Add(other);
-                return;
-            }
-        }
-        if (isCanceled) other.Cancel();
-        else if (isFaulted) other.SetFault(errorCode, errorMessage, exception);
-        else other.SetSuccess();
-    }
+    public void NotifyOtherWhenFinished(WaitToken other) => state.NotifyOtherWhenFinished(this, other);
 
     /// <summary>Ends this token with <paramref name="other"/>'s outcome.</summary>
     public void WaitOtherFinished(WaitToken other)
@@ -223,32 +123,5 @@ public class WaitToken : CustomWait
         other.NotifyOtherWhenFinished(this);
     }
 
-    private void TryInvoke(Action<WaitToken> callback)
-    {
-        try { callback(this); }
-        catch (System.Exception e) { Log.Exception(e); }
-    }
-
-    private void Finished()
-    {
-        TaskCompletionSource<WaitToken>? source;
-        lock (objectLock) source = waitTask;
-        source?.TrySetResult(this);
-        if (listOnFinish is null) return;
-        if (TesselRx.IsMainThread) RunCallbacks();
-        else TesselRx.RunAction(RunCallbacks);
-    }
-
-    private void RunCallbacks()
-    {
-        var list = listOnFinish!;
-        for (int i = 0; i < list.Count; i++) TryInvoke(list[i]);
-    }
-
-    private void ForEachChild(Action<WaitToken> action)
-    {
-        var list = listChild;
-        if (list is null) return;
-        for (int i = 0; i < list.Count; i++) action(list[i]);
-    }
+    void ILegacyWaitToken<WaitToken>.GiveResultsTo(WaitToken other) => other.SetSuccess();
 }
