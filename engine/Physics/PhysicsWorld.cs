@@ -205,6 +205,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         if (body is not null)
         {
             host = body.native!;
+            // the shape's offset is taken against the body's pose: bring that up to date first, or a
+            // body placed after it was made would carry its shapes off by the distance it was moved
+            TeleportIfMoved(body);
             var inverse = Quaternion.Inverse(body.syncedRotation);
             localPosition = Vector3.Transform(t.Position - body.syncedPosition, inverse);
             localRotation = Quaternion.Normalize(inverse * t.Rotation);
@@ -290,26 +293,30 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         DetectContacts();
     }
 
+    /// <summary>A body whose object was moved by hand since the last sync jumps to where the object now is.</summary>
+    private static void TeleportIfMoved(RigidBody b)
+    {
+        var native = b.native!;
+        var t = b.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position == b.syncedPosition && rotation == b.syncedRotation) return;
+        native.Position = position.ToJ();
+        native.Orientation = rotation.ToJ();
+        b.syncedPosition = position;
+        b.syncedRotation = rotation;
+        b.PreviousPosition = b.Position = position;
+        b.PreviousRotation = b.Rotation = rotation;
+        native.SetActivationState(true);
+    }
+
     private void PushTransforms(float dt)
     {
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             var native = b.native!;
-            var t = b.Transform;
-            var position = t.Position;
-            var rotation = t.Rotation;
-            if (position != b.syncedPosition || rotation != b.syncedRotation)
-            {
-                // moved by hand since the last step: teleport
-                native.Position = position.ToJ();
-                native.Orientation = rotation.ToJ();
-                b.syncedPosition = position;
-                b.syncedRotation = rotation;
-                b.PreviousPosition = b.Position = position;
-                b.PreviousRotation = b.Rotation = rotation;
-                native.SetActivationState(true);
-            }
+            TeleportIfMoved(b);
             if (b.BodyType == BodyType.Dynamic)
             {
                 if (b.pendingForce != Vector3.Zero)

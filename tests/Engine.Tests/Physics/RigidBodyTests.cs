@@ -245,4 +245,34 @@ public class RigidBodyTests
 
         public void OnCollisionExit(Collision collision) => Events.Add("Exit:" + collision.GameObject.Name);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyPlacedInTheFrameItWasMadeRestsOnTheFloorBelowIt(bool colliderOnChild)
+    {
+        using var host = MakeHost(gravity: true);
+        var floor = new GameObject("Floor");
+        floor.Transform.LocalScale = new Vector3(20f, 1f, 20f);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>();
+        host.Step();
+
+        // made at the origin, then placed above the floor before any physics step saw it
+        var go = new GameObject("Crate");
+        var body = go.AddComponent<RigidBody>();
+        body.Mass = 1f;
+        var shapeOwner = go;
+        if (colliderOnChild)
+        {
+            shapeOwner = new GameObject("Shape");
+            shapeOwner.Transform.SetParent(go.Transform, false);
+        }
+        shapeOwner.AddComponent<BoxCollider>();
+        go.Transform.Position = new Vector3(3f, 2f, 0f);
+
+        host.Advance(2.0);
+        Assert.InRange(go.Transform.Position.Y, 0.4f, 0.6f);
+        Assert.InRange(shapeOwner.Transform.Position.X, 2.9f, 3.1f);
+    }
 }
