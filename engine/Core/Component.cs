@@ -164,12 +164,6 @@ public abstract class Component : EngineObject
     internal void CallOnApplicationQuit() => OnApplicationQuit();
     internal void CallOnCloned(Component source) => OnCloned(source);
 
-    internal void ResetEngineState()
-    {
-        awoken = enableCalled = started = startQueued = false;
-        updateSlot = fixedSlot = lateSlot = -1;
-        routines = null;
-    }
 }
 
 /// <summary>Which per-frame hooks a component type overrides, found once per type so empty hooks cost nothing.</summary>

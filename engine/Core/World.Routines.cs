@@ -6,7 +6,6 @@ internal sealed partial class World
 {
     private readonly List<Routine> routines = new();
     private readonly List<DelayedCall> delayedCalls = new();
-    private int finishedRoutines;
     private long physicsPass;
 
     public Routine StartRoutine(Component owner, IEnumerator body)
@@ -166,13 +165,7 @@ internal sealed partial class World
         }
     }
 
-    private void CompactRoutines()
-    {
-        finishedRoutines = 0;
-        for (int i = 0; i < routines.Count; i++)
-            if (routines[i].State != RoutineState.Running) finishedRoutines++;
-        if (finishedRoutines > 0) routines.RemoveAll(static r => r.State != RoutineState.Running);
-    }
+    private void CompactRoutines() => routines.RemoveAll(static r => r.State != RoutineState.Running);
 
     // ---- delayed and repeating calls ----
 
