@@ -87,20 +87,34 @@ public sealed class GameObject : EngineObject
         else World.Current.DeactivateTree(this);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T(), null);
+
+    /// <summary>
+    /// Adds a component whose fields are set by <paramref name="configure"/> before it wakes: the
+    /// creation and enable hooks, which run inside this call on an active object, already see them.
+    /// The one way for code that builds scenes to wire a component (a hook that reads a field set
+    /// after a plain <see cref="AddComponent{T}()"/> would read it unset).
+    /// </summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        ArgumentNullException.ThrowIfNull(configure);
+        var component = new T();
+        return (T)AttachComponent(component, c => configure((T)c));
+    }
 
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"'{type.Name}' is not a concrete component type.", nameof(type));
-        return AttachComponent((Component)Activator.CreateInstance(type)!);
+        return AttachComponent((Component)Activator.CreateInstance(type)!, null);
     }
 
-    private Component AttachComponent(Component component)
+    private Component AttachComponent(Component component, Action<Component>? configure)
     {
         if (destroyRequested) throw new InvalidOperationException($"Cannot add a component to '{name}': it is destroyed.");
         component.gameObject = this;
+        configure?.Invoke(component);
         components.Add(component);
         if (!IsTemplate && activeInHierarchy) World.Current.ActivateComponent(component);
         return component;

@@ -44,6 +44,29 @@ public class LifecycleTests
         Assert.Equal(new[] { "B:Start", "A:Update", "B:Update", "A:LateUpdate", "B:LateUpdate" }, log.Lines.Where(l => !l.EndsWith("FixedUpdate", StringComparison.Ordinal)));
     }
 
+    private sealed class WiredInHooks : Component
+    {
+        public string? Wire;
+        public string? SeenInAwake, SeenInOnEnable;
+        protected override void Awake() => SeenInAwake = Wire;
+        protected override void OnEnable() => SeenInOnEnable = Wire;
+    }
+
+    [Fact]
+    public void ComponentConfiguredOnAddSeesItsFieldsInItsCreationAndEnableHooks()
+    {
+        using var host = HeadlessHost.Create();
+        var go = new GameObject("built");
+
+        var plain = go.AddComponent<WiredInHooks>();
+        plain.Wire = "late";
+        var configured = go.AddComponent<WiredInHooks>(c => c.Wire = "early");
+
+        Assert.Null(plain.SeenInAwake);           // the trap the overload exists for
+        Assert.Equal("early", configured.SeenInAwake);
+        Assert.Equal("early", configured.SeenInOnEnable);
+    }
+
     [Fact]
     public void InactiveObjectWakesOnlyWhenActivatedAndDisabledComponentDoesNotStart()
     {
