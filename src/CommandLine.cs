@@ -6,12 +6,21 @@ namespace Game;
 public sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotPath, string? DataDirectory, int? Scene)
 {
     public const string Usage =
-        "usage: Game [--headless] [--frames N] [--screenshot PATH] [--data-dir PATH] [--scene N]";
+        "usage: Game [--headless] [--frames N] [--screenshot PATH] [--data-dir PATH] [--scene N] [--dev] [--offline] [--audio-log]";
+
+    /// <summary>A development run: the fake ad service and the test tools.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Network reachability reported off, so the offline paths can be tried.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Print every sound and music start, stop and volume change to the log.</summary>
+    public bool AudioLog { get; init; }
 
     /// <summary>Parses the options; a bad option gives null and an error text.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
-        bool headless = false;
+        bool headless = false, dev = false, offline = false, audioLog = false;
         int? frames = null, scene = null;
         string? screenshot = null, dataDir = null;
         error = null;
@@ -27,6 +36,15 @@ public sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotP
             {
                 case "--headless":
                     headless = true;
+                    break;
+                case "--dev":
+                    dev = true;
+                    break;
+                case "--offline":
+                    offline = true;
+                    break;
+                case "--audio-log":
+                    audioLog = true;
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
@@ -57,6 +75,6 @@ public sealed record CommandLine(bool Headless, int? Frames, string? ScreenshotP
                     return null;
             }
         }
-        return new CommandLine(headless, frames, screenshot, dataDir, scene);
+        return new CommandLine(headless, frames, screenshot, dataDir, scene) { Dev = dev, Offline = offline, AudioLog = audioLog };
     }
 }

@@ -13,11 +13,21 @@ public class ProgramTests
     [InlineData(new[] { "--screenshot" }, false)]
     [InlineData(new[] { "--data-dir", "/tmp/x", "--scene", "2" }, true)]
     [InlineData(new[] { "--bogus" }, false)]
+    [InlineData(new[] { "--dev", "--offline", "--audio-log" }, true)]
     public void CommandLineAcceptsOnlyWellFormedOptions(string[] args, bool ok)
     {
         var parsed = CommandLine.Parse(args, out var error);
         Assert.Equal(ok, parsed is not null);
         Assert.Equal(ok, error is null);
+    }
+
+    [Fact]
+    public void SwitchOptionsAreOffUnlessGiven()
+    {
+        var none = CommandLine.Parse([], out _)!;
+        Assert.False(none.Dev || none.Offline || none.AudioLog);
+        var all = CommandLine.Parse(["--offline", "--dev", "--audio-log"], out _)!;
+        Assert.True(all.Dev && all.Offline && all.AudioLog);
     }
 
     [Fact]
