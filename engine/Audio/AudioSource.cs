@@ -157,6 +157,7 @@ public sealed class AudioSource : Component
             if (main is { IsLive: true, Stage: VoiceStage.Playing } v)
             {
                 v.Position = t;
+                v.FreshFrom = -1;
                 v.SeekPending = true;
             }
             else startOffset = t;

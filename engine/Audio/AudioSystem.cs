@@ -81,6 +81,7 @@ internal sealed class AudioSystem : IEngineSystem
         v.SeekPending = false;
         v.StartFrame = World.Current.Clock.FrameCount;
         v.Position = Math.Clamp(offset, 0, Math.Max(0, clip.LengthSeconds - Epsilon));
+        v.FreshFrom = v.Position;
         v.DelayLeft = delay > 0 ? delay : 0;
         v.Stage = delay > 0 ? VoiceStage.Waiting : VoiceStage.Playing;
         v.ReportedVolume = VolumeOf(v);
@@ -207,6 +208,7 @@ internal sealed class AudioSystem : IEngineSystem
             t = -v.DelayLeft;
             v.DelayLeft = 0;
             v.Stage = VoiceStage.Playing;
+            v.FreshFrom = v.Position;
             v.ReportedVolume = VolumeOf(v);
             Emit(AudioEventKind.Started, v, v.ReportedVolume, 0f);
         }

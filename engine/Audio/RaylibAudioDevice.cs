@@ -26,6 +26,17 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public bool IsAudible => true;
 
+    /// <summary>Streams handed to voices (playing, paused or playing out their end).</summary>
+    internal int StreamsInUse
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < slots.Count; i++) if (slots[i].InUse) n++;
+            return n;
+        }
+    }
+
     /// <summary>Opens the default sound device; null when there is none (a server, CI, a bare X display).</summary>
     public static RaylibAudioDevice? TryOpen()
     {
@@ -58,6 +69,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
             // no data (yet, or unloaded): silent until it comes, then picked up where the clock is
             if (slot is not null) Free(slot);
             voice.DeviceSlot = -1;
+            // when the data comes, the sound is taken up where the clock is by then
+            voice.FreshFrom = -1;
             return;
         }
         if (slot is null)
@@ -71,7 +84,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             voice.SeekPending = false;
             Raylib.StopAudioStream(slot.Stream);
-            slot.Feed = Math.Clamp((long)(voice.Position * voice.Clip.Frequency), 0, voice.Clip.Frames);
+            double from = voice.FreshFrom >= 0 ? voice.FreshFrom : voice.Position;
+            voice.FreshFrom = -1;
+            slot.Feed = Math.Clamp((long)(from * voice.Clip.Frequency), 0, voice.Clip.Frames);
             slot.Started = false;
         }
         slot.Loop = voice.Loop;

@@ -5,7 +5,11 @@ internal sealed class SilentAudioDevice : IAudioDevice
 {
     public bool IsAudible => false;
 
-    public void Sync(Voice voice, bool held, float volume, float pitch, float pan) => voice.SeekPending = false;
+    public void Sync(Voice voice, bool held, float volume, float pitch, float pan)
+    {
+        voice.SeekPending = false;
+        if (!held) voice.FreshFrom = -1;
+    }
 
     public void Release(Voice voice, bool ended) { }
 

@@ -29,6 +29,13 @@ internal sealed class Voice
     /// <summary>The position was moved by hand: the device restarts its output from <see cref="Position"/>.</summary>
     public bool SeekPending;
 
+    /// <summary>
+    /// Where the sound began (its start offset), while no device has picked it up yet. A device that
+    /// takes the voice up at the end of its first frame starts here rather than a frame in, so the
+    /// attack of a sound is never skipped.
+    /// </summary>
+    public double FreshFrom = -1;
+
     /// <summary>The device's slot for this voice; −1 when it has none.</summary>
     public int DeviceSlot = -1;
 
@@ -49,6 +56,7 @@ internal sealed class Voice
         StartFrame = 0;
         ReportedVolume = -1f;
         SeekPending = false;
+        FreshFrom = -1;
         DeviceSlot = -1;
     }
 }
