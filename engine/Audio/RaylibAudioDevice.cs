@@ -42,6 +42,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         // a machine without sound is normal here: raylib's own warning would read like a fault
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        bool silenced = AlsaErrorSilencer.Silence(true);
         try
         {
             Raylib.InitAudioDevice();
@@ -56,6 +57,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
         finally
         {
+            if (silenced) AlsaErrorSilencer.Silence(false);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
     }
