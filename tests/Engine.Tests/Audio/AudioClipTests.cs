@@ -75,7 +75,14 @@ public sealed class AudioClipTests : IDisposable
         clip.LoadInBackground = true;
         Assert.True(clip.LoadAudioData());
         Assert.Equal(AudioDataLoadState.Loading, clip.LoadState); // published by a later frame, on the main thread
-        Assert.True(host.StepUntil(() => clip.LoadState == AudioDataLoadState.Loaded, maxFrames: 600));
+        // the decode runs on a worker: poll frame by frame with a generous bound, never a fixed sleep
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (clip.LoadState == AudioDataLoadState.Loading && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
         Assert.Equal(22050, clip.Samples!.Length);
     }
 
