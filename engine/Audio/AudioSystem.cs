@@ -13,9 +13,6 @@ internal sealed class AudioSystem : IEngineSystem
 {
     private const double Epsilon = 1e-9;
 
-    private static AudioSystem? cached;
-    private static World? cachedWorld;
-
     private readonly List<Voice> voices = new(64);
     private readonly Stack<Voice> freeVoices = new();
     private readonly List<AudioSource> autoPlays = new();
@@ -26,17 +23,8 @@ internal sealed class AudioSystem : IEngineSystem
 
     public int Order => 200;
 
-    public static AudioSystem Current
-    {
-        get
-        {
-            var world = World.Current;
-            if (cached is not null && ReferenceEquals(cachedWorld, world)) return cached;
-            cached = EngineSystems.GetOrAdd<AudioSystem>();
-            cachedWorld = world;
-            return cached;
-        }
-    }
+    /// <summary>The current world's audio system (the hosts make it when they start).</summary>
+    public static AudioSystem Current => EngineSystems.GetOrAdd<AudioSystem>();
 
     public IAudioDevice Device => device;
 
@@ -302,6 +290,5 @@ internal sealed class AudioSystem : IEngineSystem
         holders.Clear();
         device.Dispose();
         device = new SilentAudioDevice();
-        if (ReferenceEquals(cached, this)) { cached = null; cachedWorld = null; }
     }
 }

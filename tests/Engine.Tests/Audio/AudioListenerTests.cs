@@ -5,17 +5,8 @@ using static Engine.Tests.Audio.AudioTestKit;
 namespace Engine.Tests.Audio;
 
 /// <summary>Holding game audio: the app's pause and the counted holders (an ad, a blocking screen).</summary>
-public sealed class AudioListenerTests : IDisposable
+public sealed class AudioListenerTests : AudioHostTest
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-    private readonly MemoryAudioSink sink = new();
-
-    public void Dispose()
-    {
-        sink.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void HoldersAreCountedAndGameAudioGoesOnOnlyWhenTheLastLetsGo()
     {

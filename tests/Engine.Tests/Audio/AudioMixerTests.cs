@@ -4,17 +4,8 @@ using static Engine.Tests.Audio.AudioTestKit;
 
 namespace Engine.Tests.Audio;
 
-public sealed class AudioMixerTests : IDisposable
+public sealed class AudioMixerTests : AudioHostTest
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-    private readonly MemoryAudioSink sink = new();
-
-    public void Dispose()
-    {
-        sink.Dispose();
-        host.Dispose();
-    }
-
     private static AudioMixer HoleMixer()
     {
         var mixer = new AudioMixer("Hole");

@@ -7,17 +7,8 @@ using static Engine.Tests.Audio.AudioTestKit;
 namespace Engine.Tests.Audio;
 
 /// <summary>Sources on the silent device, timed by the headless host's clock (60 frames a second).</summary>
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests : AudioHostTest
 {
-    private readonly HeadlessHost host = HeadlessHost.Create();
-    private readonly MemoryAudioSink sink = new();
-
-    public void Dispose()
-    {
-        sink.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void APlayRunsForTheClipsLengthThenEndsOnceWithTheTimeBackAtZero()
     {

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Hosting;
 
 namespace Engine.Tests.Audio;
 
@@ -20,5 +21,19 @@ internal static class AudioTestKit
             s.Clip = clip;
             configure?.Invoke(s);
         });
+    }
+}
+
+/// <summary>A headless host and an audio sink for one test, both gone after it.</summary>
+public abstract class AudioHostTest : IDisposable
+{
+    protected readonly HeadlessHost host = HeadlessHost.Create();
+    protected readonly MemoryAudioSink sink = new();
+
+    public void Dispose()
+    {
+        sink.Dispose();
+        host.Dispose();
+        GC.SuppressFinalize(this);
     }
 }
