@@ -21,6 +21,7 @@ public sealed class MergeBattleScene : ISceneBuilder
     {
         BattleLevelTemplates.RegisterAll();
         LevelDataManager.EnsureInstance();
+        GameAudio.CreateAudioManagerMerge();
         BuildWorld();
 
         var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();
@@ -28,6 +29,12 @@ public sealed class MergeBattleScene : ISceneBuilder
         var controller = controllerGo.AddComponent<LevelController>();
         controller.battleBoardTemplate = BattleBoardTemplate.Create();
         controller.mergeUI = hud;
+        var sounds = GameAudio.Battle;
+        controller.soundStartMerge = sounds.StartMerge;
+        controller.soundStartFight = sounds.StartFight;
+        controller.soundWinBattle = sounds.WinBattle;
+        controller.soundMenu = sounds.Menu;
+        controller.soundBattle = sounds.BattleMusic;
         hud.controller = controller;
         BattleDemo.Attach(controllerGo);
     }
