@@ -20,7 +20,7 @@ public sealed class LoadingScene : ISceneBuilder
         // the play flow lives from the first scene on, kept across every later load
         new GameObject("GameManager").AddComponent<GameManager>();
         // the battle's audio system lives from here on and puts the player's sound switches on its mixer
-        GameAudio.CreateAudioManagerMerge();
+        new GameObject("Audio Startup").AddComponent<AudioStartup>();
         var flow = new GameObject("LoadingFlow").AddComponent<LoadingFlow>();
         var view = GameObject.Find("Placeholder")?.GetComponent<PlaceholderView>();
         if (view is not null) view.Progress = () => flow.Progress;

@@ -406,13 +406,15 @@ public sealed class AudioSourceScr : Component
     private IEnumerator FadeSteps(float duration, bool unscaleTime, CancellationToken token, FadeBehaviour end, bool fadeOut)
     {
         if (token.IsCancellationRequested) yield break;
-        float remaining = duration;
-        while (remaining > 0f)
+        double remaining = duration;
+        while (remaining > 0)
         {
-            float step = unscaleTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime;
-            remaining = Math.Max(0f, remaining - step);
+            double step = unscaleTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime;
+            remaining -= step;
+            // frame steps that add up to the duration land on it, rounding aside
+            if (remaining < duration * 1e-5) remaining = 0;
             if (audioSource is { } s)
-                s.Volume = remaining <= 0f ? fade_TargetVolume : fade_StartVolume + (fade_TargetVolume - fade_StartVolume) * (1f - remaining / duration);
+                s.Volume = remaining <= 0 ? fade_TargetVolume : fade_StartVolume + (fade_TargetVolume - fade_StartVolume) * (float)(1.0 - remaining / duration);
             yield return null;
             // a cancelled fade leaves the volume where its last step put it
             if (token.IsCancellationRequested) yield break;

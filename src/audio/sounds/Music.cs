@@ -67,7 +67,7 @@ internal static class Music
         }
         Synth.Echo(lead, 3 * step, 0.3f, 0.3f, wrap: true);
         for (int i = 0; i < b.Length; i++) b[i] += lead[i];
-        return Synth.Master(b, 0.78f);
+        return Synth.Master(b, 0.78f, loop: true);
     }
 
     private static readonly int[][] battleChords =
@@ -132,7 +132,8 @@ internal static class Music
         }
         Synth.Echo(lead, 3 * step, 0.25f, 0.22f, wrap: true);
         for (int i = 0; i < b.Length; i++) b[i] += lead[i];
-        return Synth.Master(b, 0.8f);
+        // it plays at the full volume of its group, under every blow of the fight: made quieter than the effects
+        return Synth.Master(b, 0.5f, loop: true);
     }
 
     private static void Kick(float[] b, double at, float amp, double freq, double decay, uint seed)

@@ -43,13 +43,31 @@ public static class SoundBank
     /// <summary>The merge sound of a character level (0: a fresh character lands on the board).</summary>
     public static string Merge(int level) => "Merge " + Math.Clamp(level, 0, MergeLevels - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static readonly ConcurrentDictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
+    private static Task? preparing;
 
     /// <summary>Every name the bank can make.</summary>
     public static IReadOnlyList<string> Names { get; } = BuildNames();
 
     /// <summary>The clip named <paramref name="name"/>; an unknown name is a programming error.</summary>
-    public static AudioClip Get(string name) => clips.GetOrAdd(name, static n => AudioClip.Create(n, Make(n), 1, Synth.Rate));
+    public static AudioClip Get(string name) =>
+        clips.GetOrAdd(name, static n => new Lazy<AudioClip>(() => AudioClip.Create(n, Make(n), 1, Synth.Rate))).Value;
+
+    /// <summary>
+    /// Makes every sound on a worker, so the first scene that needs them (while the loading screen shows)
+    /// finds them ready. A sound asked for before the worker reached it is made by the asker; nothing is made twice.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (preparing is not null) return;
+        preparing = Task.Run(static () =>
+        {
+            // the loops first: they take longest
+            Get(CollectMusic);
+            Get(BattleMusic);
+            foreach (var n in Names) Get(n);
+        });
+    }
 
     private static string[] BuildNames()
     {

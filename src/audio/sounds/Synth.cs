@@ -180,9 +180,29 @@ internal static class Synth
         for (int i = 0; i < buf.Length; i++) buf[i] += (wet[i] - buf[i]) * mix;
     }
 
-    /// <summary>Gentle saturation, then scaled so the loudest sample sits at <paramref name="peak"/>.</summary>
-    public static float[] Master(float[] buf, float peak)
+    /// <summary>
+    /// Takes out any DC offset (a pulse wave carries some), saturates gently and scales the loudest sample
+    /// to <paramref name="peak"/>. A loop's filter is run round it once first, so its seam stays smooth.
+    /// </summary>
+    public static float[] Master(float[] buf, float peak, bool loop = false)
     {
+        const double r = 0.9985; // about 10 Hz
+        double x1 = 0, y1 = 0;
+        if (loop)
+        {
+            for (int i = 0; i < buf.Length; i++)
+            {
+                y1 = buf[i] - x1 + r * y1;
+                x1 = buf[i];
+            }
+        }
+        for (int i = 0; i < buf.Length; i++)
+        {
+            double y = buf[i] - x1 + r * y1;
+            x1 = buf[i];
+            y1 = y;
+            buf[i] = (float)y;
+        }
         float max = 0f;
         for (int i = 0; i < buf.Length; i++)
         {
@@ -193,6 +213,12 @@ internal static class Synth
         {
             float k = peak / max;
             for (int i = 0; i < buf.Length; i++) buf[i] *= k;
+        }
+        if (!loop)
+        {
+            // whatever the filter still carries dies out before the end, so a sound never stops on a click
+            int tail = Math.Min(buf.Length, Rate / 100);
+            for (int i = 0; i < tail; i++) buf[buf.Length - 1 - i] *= i / (float)tail;
         }
         return buf;
     }
