@@ -83,6 +83,18 @@ public class AudioSourceControllerPoolTests
     }
 
     [Fact]
+    public void AnObjectOfAnotherSceneIsMovedIntoTheActiveOneWhenTaken()
+    {
+        using var rig = Rig();
+        var c = Asset("a", 1).Play()!;
+        EngineObject.DontDestroyOnLoad(c.GameObject);
+        c.Stop();
+        Assert.NotSame(Engine.Scenes.SceneManager.ActiveScene, c.GameObject.Scene);
+        Assert.Same(c, Asset("b", 1).Play());
+        Assert.Same(Engine.Scenes.SceneManager.ActiveScene, c.GameObject.Scene);
+    }
+
+    [Fact]
     public void AReusedObjectCarriesNothingOfItsLastSound()
     {
         using var rig = Rig();
