@@ -37,7 +37,7 @@ public sealed class AudioLightweightManager : SingletonAbstract<AudioLightweight
     {
         var m = Instance;
         if (m is not null && !m.IsGone()) return m;
-        OrvBase.Debugger.Log("AudioLightweightManager - no audio manager in this scene; '" + caller + "' plays nothing");
+        if (OrvBase.Debugger.canDebug) OrvBase.Debugger.Log("AudioLightweightManager - no audio manager in this scene; '" + caller + "' plays nothing");
         return null;
     }
 

@@ -196,7 +196,7 @@ public sealed class AudioManagerMerge : Component
     private static bool Running(AudioAsset? audioAsset)
     {
         if (Instance is { } m && !m.IsGone()) return true;
-        OrvBase.Debugger.Log("AudioManagerMerge - no audio manager in this scene; '" + audioAsset?.Name + "' plays nothing");
+        if (OrvBase.Debugger.canDebug) OrvBase.Debugger.Log("AudioManagerMerge - no audio manager in this scene; '" + audioAsset?.Name + "' plays nothing");
         return false;
     }
 
