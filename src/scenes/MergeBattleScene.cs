@@ -21,7 +21,8 @@ public sealed class MergeBattleScene : ISceneBuilder
     {
         BattleLevelTemplates.RegisterAll();
         LevelDataManager.EnsureInstance();
-        GameAudio.CreateAudioManagerMerge();
+        // the battle's audio system (or, when it already runs, the player's sound switches once more)
+        new GameObject("Audio Startup").AddComponent<AudioStartup>();
         BuildWorld();
 
         var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();

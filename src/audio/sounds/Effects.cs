@@ -1,6 +1,9 @@
 namespace GameSounds;
 
-/// <summary>The recipes of the short sounds. Each stays under a second and ends in silence.</summary>
+/// <summary>
+/// The recipes of the short sounds. Each stays under a second and ends in silence. The battle's sounds
+/// play at the full volume of their group, and blows come several at once, so those are made quieter.
+/// </summary>
 internal static class Effects
 {
     private static double N(double midi) => Synth.Midi(midi);
@@ -137,7 +140,7 @@ internal static class Effects
             Synth.Render(b, i * 0.08, Bell(N(notes[i]), 0.35f, 0.25, 0.85 - i * 0.08, 1.3, 2.0));
         Synth.Render(b, 0.24, new Tone { Wave = Wave.Triangle, Freq = N(60), Amp = 0.25f, Attack = 0.01, Decay = 0.3, Length = 0.55 });
         Synth.Echo(b, 0.12, 0.25f, 0.2f);
-        return Synth.Master(b, 0.75f);
+        return Synth.Master(b, 0.65f);
     }
 
     public static float[] MakeStartFight()
@@ -155,7 +158,7 @@ internal static class Effects
         }
         Synth.Render(b, 0.32, new Tone { Wave = Wave.Sine, Freq = 150, GlideTo = 50, GlideTime = 0.15, Amp = 0.7f, Attack = 0.001, Decay = 0.14, Length = 0.4 });
         Synth.Render(b, 0.32, Noise(0.18f, 0.5, 0.16, 9000, 4000), seed: 22);
-        return Synth.Master(b, 0.82f);
+        return Synth.Master(b, 0.7f);
     }
 
     public static float[] MakeWinBattle()
@@ -172,7 +175,7 @@ internal static class Effects
         }
         Synth.Render(b, 0.3, Noise(0.22f, 0.68, 0.22, 12000, 5000), seed: 30);
         Synth.Render(b, 0.3, new Tone { Wave = Wave.Sine, Freq = 130, GlideTo = 60, GlideTime = 0.1, Amp = 0.5f, Attack = 0.001, Decay = 0.12, Length = 0.35 });
-        return Synth.Master(b, 0.82f);
+        return Synth.Master(b, 0.72f);
     }
 
     public static float[] MakeBattleEnd()
@@ -184,7 +187,7 @@ internal static class Effects
         foreach (var (ratio, amp, decay) in partials)
             Synth.Render(b, 0, new Tone { Wave = Wave.Sine, Freq = f * ratio, Amp = amp, Attack = 0.006, Decay = decay, Length = 0.99, VibratoRate = 3.1, VibratoDepth = 0.03 });
         Synth.Render(b, 0, Noise(0.12f, 0.08, 0.02, 2500, 300), seed: 31);
-        return Synth.Master(b, 0.6f);
+        return Synth.Master(b, 0.5f);
     }
 
     public static float[] MakeMerge(int level)
@@ -196,7 +199,7 @@ internal static class Effects
             // a fresh character lands: a soft "plop"
             Synth.Render(b, 0, new Tone { Wave = Wave.Sine, Freq = 520, GlideTo = 170, GlideTime = 0.09, Amp = 0.8f, Attack = 0.002, Decay = 0.06, Length = 0.2 });
             Synth.Render(b, 0, Noise(0.18f, 0.04, 0.01, 1800, 150), seed: 40);
-            return Synth.Master(b, 0.7f);
+            return Synth.Master(b, 0.55f);
         }
         // two become one: a pop, then a bell that climbs the scale with the level
         int[] scale = [72, 74, 76, 79, 81, 84, 86, 88, 91];
@@ -206,7 +209,7 @@ internal static class Effects
         Synth.Render(b, 0.05, Bell(N(note), 0.45f, 0.18 + level * 0.01, 0.5, 1.5, 2.0));
         Synth.Render(b, 0.05, Bell(N(note + 7), 0.2f, 0.14, 0.45, 1.0, 2.0));
         if (level >= 5) Synth.Render(b, 0.12, Bell(N(note + 12), 0.18f, 0.12, 0.4, 1.2, 3.0));
-        return Synth.Master(b, 0.75f);
+        return Synth.Master(b, 0.6f);
     }
 
     public static float[] MakeBuyCharacter()
@@ -217,7 +220,7 @@ internal static class Effects
         Synth.Render(b, 0.02, Bell(N(83), 0.4f, 0.06, 0.12, 2.2, 3.0));
         Synth.Render(b, 0.1, Bell(N(88), 0.5f, 0.2, 0.4, 2.4, 3.0));
         Synth.Render(b, 0.1, Bell(N(95), 0.2f, 0.12, 0.35, 1.5, 3.0));
-        return Synth.Master(b, 0.75f);
+        return Synth.Master(b, 0.62f);
     }
 
     public static float[] MakeCollectCoin()
@@ -228,7 +231,7 @@ internal static class Effects
         foreach (var (at, note) in coins)
             Synth.Render(b, at, Bell(N(note), 0.35f, 0.09, 0.4, 2.6, 3.2));
         Synth.Echo(b, 0.07, 0.25f, 0.2f);
-        return Synth.Master(b, 0.72f);
+        return Synth.Master(b, 0.6f);
     }
 
     public static float[] MakeCollectGem()
@@ -239,7 +242,7 @@ internal static class Effects
         Synth.Render(b, 0.04, Bell(N(103), 0.25f, 0.12, 0.5, 1.0, 1.5));
         Synth.Render(b, 0, new Tone { Wave = Wave.Noise, Amp = 0.08f, Attack = 0.01, Decay = 0.1, Length = 0.3, LowPass = 14000, HighPass = 7000 }, seed: 60);
         Synth.Echo(b, 0.08, 0.3f, 0.25f);
-        return Synth.Master(b, 0.7f);
+        return Synth.Master(b, 0.6f);
     }
 
     public static float[] MakeCollectGemAds()
@@ -252,7 +255,7 @@ internal static class Effects
         Synth.Render(b, 0.36, Bell(N(108), 0.2f, 0.25, 0.6, 1.0, 1.5));
         Synth.Render(b, 0, new Tone { Wave = Wave.Noise, Amp = 0.07f, Attack = 0.2, Decay = 0.25, Length = 0.8, LowPass = 15000, HighPass = 6000 }, seed: 61);
         Synth.Echo(b, 0.1, 0.35f, 0.3f);
-        return Synth.Master(b, 0.78f);
+        return Synth.Master(b, 0.65f);
     }
 
     public static float[] MakeWeaponHit(double pitch, uint seed)
@@ -264,7 +267,7 @@ internal static class Effects
             Synth.Render(b, 0, new Tone { Wave = Wave.Sine, Freq = f * pitch, Amp = amp, Attack = 0.0008, Decay = decay, Length = 0.25 });
         Synth.Render(b, 0, Noise(0.45f, 0.09, 0.02, 8000 * pitch, 1800 * pitch), seed: seed);
         Synth.Render(b, 0, new Tone { Wave = Wave.Sine, Freq = 220 * pitch, GlideTo = 90 * pitch, GlideTime = 0.05, Amp = 0.35f, Attack = 0.001, Decay = 0.03, Length = 0.1 });
-        return Synth.Master(b, 0.7f);
+        return Synth.Master(b, 0.38f);
     }
 
     public static float[] MakePunch(double pitch, uint seed)
@@ -273,7 +276,7 @@ internal static class Effects
         // a body blow: a dull low thump and a short slap
         Synth.Render(b, 0, new Tone { Wave = Wave.Sine, Freq = 190 * pitch, GlideTo = 65 * pitch, GlideTime = 0.07, Amp = 0.85f, Attack = 0.0015, Decay = 0.05, Length = 0.2 });
         Synth.Render(b, 0, Noise(0.4f, 0.05, 0.012, 2600 * pitch, 250), seed: seed);
-        return Synth.Master(b, 0.72f);
+        return Synth.Master(b, 0.38f);
     }
 
     public static float[] MakeShot(double from, double to, Wave wave, uint seed)
@@ -282,6 +285,6 @@ internal static class Effects
         // "pew": a falling zap with a puff of air
         Synth.Render(b, 0, new Tone { Wave = wave, Duty = 0.35, Freq = from, GlideTo = to, GlideTime = 0.14, Amp = 0.38f, Attack = 0.001, Hold = 0.04, Decay = 0.06, Length = 0.22, LowPass = 5200, LowPassEnd = 1200 });
         Synth.Render(b, 0, Noise(0.18f, 0.06, 0.015, 6000, 1200), seed: seed);
-        return Synth.Master(b, 0.66f);
+        return Synth.Master(b, 0.32f);
     }
 }
