@@ -3,6 +3,7 @@ using Engine.Animation;
 namespace Tessel.ViewAnimSystem;
 
 /// <summary>The animator a <see cref="ViewAnimator"/> steps and the names of its states.</summary>
+[Serializable]
 public sealed class ViewAnimatorConfig
 {
     public Animator? m_animator;

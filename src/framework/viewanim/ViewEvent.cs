@@ -1,6 +1,7 @@
 namespace Tessel.ViewAnimSystem;
 
 /// <summary>The four lasting events of a view, fired on every cycle.</summary>
+[Serializable]
 public sealed class ViewEvent
 {
     public ViewSerializedEvent m_OnOpen = new();

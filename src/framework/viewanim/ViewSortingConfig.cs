@@ -1,6 +1,7 @@
 namespace Tessel.ViewAnimSystem;
 
 /// <summary>Whether a view lifts its canvas to the top of a sorting layer when it opens, and which layer.</summary>
+[Serializable]
 public sealed class ViewSortingConfig
 {
     public bool useViewSorting;

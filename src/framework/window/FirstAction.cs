@@ -1,6 +1,7 @@
 namespace Tessel.WindowSystem;
 
 /// <summary>What a window does by itself while it has never been opened or closed, and when.</summary>
+[Serializable]
 public sealed class FirstAction
 {
     public enum WhenType

@@ -1,6 +1,7 @@
 namespace Tessel.WindowSystem;
 
 /// <summary>The four lasting events of a window, fired on every cycle.</summary>
+[Serializable]
 public sealed class WindowEvents
 {
     public WindowSerializedEvent onOpen = new();

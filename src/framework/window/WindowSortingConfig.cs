@@ -1,6 +1,7 @@
 namespace Tessel.WindowSystem;
 
 /// <summary>Whether a window lifts its canvas to the top of a sorting layer when it opens, and which layer.</summary>
+[Serializable]
 public sealed class WindowSortingConfig
 {
     public bool useWindowSorting;

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Tessel.WindowSystem;
+using Tessel.WindowSystem.Core;
+using Color = Engine.Rendering.Color;
+
+namespace Tessel.ToastSystem;
+
+/// <summary>
+/// Shows a message where a UI element is (on whatever canvas it lives) and lets it rise
+/// <see cref="m_flyDistance"/> units while it shows and fades. Each message is a copy of the message
+/// window, destroyed once it has closed; the canvas hides when none is left on screen.
+/// </summary>
+public sealed class ToastFlyUp : Component
+{
+    /// <summary>A message of the rising presenter, with the world point where it starts.</summary>
+    public sealed class Message : ToastMessage
+    {
+        public Vector3 position;
+    }
+
+    public const string RectSyncerName = "Toast Fly Up - Rect Syncer";
+
+    private static ToastFlyUp? m_instance;
+
+    public RectTransform? m_canvas;
+    public RectTransform? m_container;
+    public Window? m_messageModel;
+    public float m_defaultDuration = 2f;
+    public float m_flyDistance = 50f;
+    public Color m_defaultTextColor = Color.White;
+    public Color m_defaultBGColor = new(0.18f, 0.2f, 0.3f, 0.92f);
+    public Label? m_textMessage;
+    public Image? m_background;
+    private RectTransform? m_rectSyncer;
+    private bool m_inited;
+    private readonly List<Window> showing = new();
+
+    /// <summary>The live presenter, made from its template on first use; null (logged) when there is no template.</summary>
+    public static ToastFlyUp? Instance
+    {
+        get
+        {
+            if (!IsGone(m_instance)) return m_instance;
+            var made = ToastDefault.CreatePresenter(ToastSetting.Instance?.m_toastFlyUp);
+            made?.Init();
+            return IsGone(m_instance) ? null : m_instance;
+        }
+    }
+
+    /// <summary>The copies on screen, oldest first.</summary>
+    public IReadOnlyList<Window> Showing => showing;
+
+    protected override void Awake()
+    {
+        if (RunSingleton.Claim(ref m_instance, this, "<color=red>Chỉ được có 1 Toast FlyUp Instance tồn tại ---> Xóa</color>")) Init();
+    }
+
+    protected override void OnDestroy() => RunSingleton.Release(ref m_instance, this);
+
+    private void Init()
+    {
+        if (m_inited) return;
+        m_inited = true;
+        // copies are placed from the container's lower-left corner
+        m_messageModel?.GetComponent<RectTransform>()?.SetAnchors(Vector2.Zero, Vector2.Zero);
+    }
+
+    private Canvas? ToastCanvas => m_canvas?.GetComponent<Canvas>();
+
+    public static Message CreateMessage(bool showBG)
+    {
+        var p = Instance;
+        return new Message
+        {
+            duration = p?.m_defaultDuration ?? 2f,
+            textColor = p?.m_defaultTextColor ?? Color.White,
+            backgroundColor = showBG ? p?.m_defaultBGColor ?? Color.Black : Color.Clear,
+        };
+    }
+
+    /// <summary>A message placed where <paramref name="target"/> is on screen.</summary>
+    public static Message CreateMessage(RectTransform target, bool showBG)
+    {
+        var message = CreateMessage(showBG);
+        message.position = TransformCanvasPoint(target);
+        return message;
+    }
+
+    public static void Show(Message message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        Instance?.Show_Core(message);
+    }
+
+    public static void Show(string text, RectTransform target)
+    {
+        var message = CreateMessage(target, true);
+        message.message = text;
+        Show(message);
+    }
+
+    /// <summary>
+    /// The point of the toast canvas that lies on screen where <paramref name="target"/> is, whatever
+    /// canvas the target is on and however that canvas is scaled.
+    /// </summary>
+    public static Vector3 TransformCanvasPoint(RectTransform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var p = Instance;
+        if (p?.m_canvas is null) return target.Transform.Position;
+        var toast = p.ToastCanvas;
+        if (toast is not null) toast.Enabled = true;
+        var syncer = p.RectSyncer();
+
+        // the syncer stands on the target's own canvas at the target's place...
+        var targetCanvas = target.Canvas;
+        syncer.Transform.SetParent(targetCanvas is not null ? targetCanvas.Transform : target.Transform, worldPositionStays: false);
+        syncer.Transform.Position = target.Transform.Position;
+        var screen = UIGeometry.WorldToScreenPoint(targetCanvas, syncer.Transform.Position);
+
+        // ...and moves to the toast canvas on the same screen point
+        syncer.Transform.SetParent(p.m_canvas.Transform, worldPositionStays: false);
+        if (p.m_canvas.ScreenPointToLocalPoint(screen, out var local)) syncer.AnchoredPosition3D = new Vector3(local, 0f);
+        return syncer.Transform.Position;
+    }
+
+    private RectTransform RectSyncer()
+    {
+        if (m_rectSyncer is not null && !IsGone(m_rectSyncer)) return m_rectSyncer;
+        var go = new GameObject(RectSyncerName);
+        go.Transform.SetParent(m_canvas!.Transform, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = Vector2.Zero;
+        return m_rectSyncer = rect;
+    }
+
+    private void Show_Core(Message message)
+    {
+        if (m_messageModel is null || m_container is null) return;
+        var toast = ToastCanvas;
+        if (toast is not null) toast.Enabled = true;
+        if (m_textMessage is not null)
+        {
+            m_textMessage.Text = message.message;
+            m_textMessage.Color = message.textColor;
+        }
+        if (m_background is not null) m_background.Color = message.backgroundColor;
+
+        var copy = GameObject.Instantiate(m_messageModel, m_container.Transform);
+        var rect = copy.GetComponent<RectTransform>()!;
+        PlaceAt(rect, message.position);
+        showing.Add(copy);
+        copy.WindowEvents.OnClosed.AddListener(_ => OnCopyClosed(copy));
+        copy.Open();
+        copy.CloseDelay(message.duration);
+        rect.AnchorPosYTo(rect.AnchoredPosition.Y + m_flyDistance, message.duration + copy.CloseDuration).SetEase(Ease.Linear).SetUpdate(true);
+    }
+
+    // the copy's anchors meet at the container's lower-left corner, so its anchored position is the point from there
+    private void PlaceAt(RectTransform rect, Vector3 world)
+    {
+        var container = m_container!;
+        var local = container.Transform.InverseTransformPoint(world);
+        var corner = container.Rect.Min + container.Size * rect.AnchorMin;
+        rect.AnchoredPosition3D = new Vector3(local.X - corner.X, local.Y - corner.Y, local.Z);
+    }
+
+    private void OnCopyClosed(Window copy)
+    {
+        showing.Remove(copy);
+        Destroy(copy.GameObject);
+        var toast = ToastCanvas;
+        if (showing.Count == 0 && toast is not null) toast.Enabled = false;
+    }
+}
