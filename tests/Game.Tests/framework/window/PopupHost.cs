@@ -30,7 +30,10 @@ public sealed class PopupHost : IDisposable
 
     public string[] Messages(LogLevel level) => rx.Messages(level);
 
-    /// <summary>A window with a fade-and-scale-up animation; its first action (open on the first frame) only acts if nothing asked first.</summary>
+    /// <summary>
+    /// A window with a fade-and-scale-up animation. Its first action closes it silently on its first
+    /// frame when nothing asked before (as a window held by a screen is set up), so a test decides when it shows.
+    /// </summary>
     public static Window MakeWindow(string name = "Window", Transform? parent = null, Action<Window>? configure = null)
     {
         var go = Popup(name, parent);
@@ -38,6 +41,7 @@ public sealed class PopupHost : IDisposable
         var window = go.AddComponent<Window>(w =>
         {
             w.windowAnim = anim;
+            w.firstAction = new FirstAction(FirstAction.WhenType.FirstFrame, FirstAction.ActionType.CloseImmediate, fireEvent: false);
             configure?.Invoke(w);
         });
         return window;
@@ -51,6 +55,8 @@ public sealed class PopupHost : IDisposable
         return go.AddComponent<ViewAnimTween>(v =>
         {
             v.tweenAnimProvider = provider;
+            v.m_firstAction = new Tessel.ViewAnimSystem.Core.FirstAction(Tessel.ViewAnimSystem.Core.FirstAction.WhenType.FirstFrame,
+                Tessel.ViewAnimSystem.Core.FirstAction.ActionType.CloseInstant, fireEvent: false);
             configure?.Invoke(v);
         });
     }
