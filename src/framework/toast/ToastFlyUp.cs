@@ -71,6 +71,9 @@ public sealed class ToastFlyUp : Component
 
     private Canvas? ToastCanvas => m_canvas?.GetComponent<Canvas>();
 
+    /// <summary>Whether the toast canvas is showing (it hides when no message is left on screen).</summary>
+    public bool ToastCanvasShown => ToastCanvas is { Enabled: true };
+
     public static Message CreateMessage(bool showBG)
     {
         var p = Instance;

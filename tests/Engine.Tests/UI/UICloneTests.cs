@@ -38,4 +38,26 @@ public class UICloneTests
         Assert.Equal(0.7f, copy.GetComponent<Slider>()!.Value, 4);
         Assert.False(copy.GetComponent<Toggle>()!.IsOn);
     }
+
+    [Fact]
+    public void AWidgetEventBoundOnATemplateActsOnEachCopysOwnTarget()
+    {
+        using var host = HeadlessHost.Create();
+        var template = GameObject.CreateTemplate("Button");
+        template.AddComponent<RectTransform>();
+        var label = template.AddComponent<Label>();
+        var button = template.AddComponent<Button>();
+        button.OnClick.AddPersistentListener(label, static l => l.Text = "clicked");
+        var toggle = template.AddComponent<Toggle>();
+        toggle.OnValueChanged.AddPersistentListener(label, static (l, on) => l.Text = "toggled " + on);
+
+        var a = GameObject.Instantiate(template);
+        var b = GameObject.Instantiate(template);
+        a.GetComponent<Button>()!.OnClick.Invoke();
+        b.GetComponent<Toggle>()!.OnValueChanged.Invoke(true);
+
+        Assert.Equal("clicked", a.GetComponent<Label>()!.Text);
+        Assert.Equal("toggled True", b.GetComponent<Label>()!.Text);
+        Assert.Equal(string.Empty, label.Text);
+    }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Tessel.ToastSystem;
 using Tessel.ViewAnimSystem;
 using Tessel.ViewAnimSystem.TweenAnimProviders;
 using Tessel.WindowSystem;
@@ -92,5 +93,6 @@ public sealed class PopupHost : IDisposable
         ViewManager.ResetForNewRun();
         WindowSortingDatabase.ResetForNewRun();
         ViewSortingDatabase.ResetForNewRun();
+        ToastSetting.ResetForNewRun();
     }
 }
