@@ -27,6 +27,8 @@ public abstract class GameHost : IDisposable
         World = new World(Environment.CurrentManagedThreadId);
         World.Install(World);
         Display.ResetForHost(refreshRate, width, height);
+        Network.ResetForHost(options.Offline);
+        Haptics.ResetForHost();
         AppData.Configure(options.DataDirectory);
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.SyncContext);
@@ -60,6 +62,9 @@ public abstract class GameHost : IDisposable
 
     /// <summary>Delivers pause (true) or resume (false) to components and listeners; repeated states are ignored.</summary>
     public void SetPaused(bool paused) => World.DeliverPause(paused);
+
+    /// <summary>Delivers focus lost (false) or regained (true) to components and listeners; repeated states are ignored.</summary>
+    public void SetFocused(bool focused) => World.DeliverFocus(focused);
 
     /// <summary>Delivers app quit to components and listeners (once).</summary>
     public void DeliverQuit() => World.DeliverQuit();
