@@ -24,11 +24,15 @@ internal static unsafe class NativeEventTap
 
     public static bool IsInstalled { get; private set; }
 
+    /// <summary>Keeps the tap out, so a check can compare the per-frame states against it.</summary>
+    public static bool Disabled { get; set; }
+
     /// <summary>Starts listening to the window just opened; false (and per-frame states) where it cannot.</summary>
     public static bool TryInstall(out string why)
     {
         IsInstalled = false;
         count = 0;
+        if (Disabled) { why = "turned off"; return false; }
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) { why = "only the Linux library carries the window functions"; return false; }
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
             || !NativeLibrary.TryGetExport(library, "InitWindow", out var anchor))
