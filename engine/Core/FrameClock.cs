@@ -11,6 +11,7 @@ internal sealed class FrameClock
     public double UnscaledDeltaTime;
     public double FixedTime;
     public double FixedDeltaTime = DefaultFixedDelta;
+
     /// <summary>The speed the game asked for; kept while a modal holds the clock and in force again after.</summary>
     public double GameTimeScale = 1.0;
 
@@ -19,6 +20,7 @@ internal sealed class FrameClock
 
     /// <summary>The speed the clock actually runs at this frame.</summary>
     public double TimeScale => Held ? 0.0 : GameTimeScale;
+
     public double MaximumDeltaTime = 1.0 / 3.0;
     public double PhysicsAccumulator;
     public int MaxPhysicsStepsPerFrame = 8;

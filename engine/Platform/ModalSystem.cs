@@ -45,9 +45,8 @@ internal sealed class ModalSystem : IEngineSystem
     private void SetTaken(bool taken)
     {
         world.Clock.Held = taken;
-        var input = world.GetSystem<InputSystem>() ?? InputSystem.Current;
-        if (taken) input.BeginCapture();
-        else input.EndCapture();
+        if (taken) InputSystem.Current.BeginCapture();
+        else InputSystem.Current.EndCapture();
         try { Changed?.Invoke(taken); }
         catch (Exception e) { Log.Exception(e); }
     }
