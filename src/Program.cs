@@ -23,6 +23,7 @@ public static class Program
             InitialScene = options.Scene ?? GameScenes.Loading,
             WindowTitle = Application.ProductName,
             Offline = options.Offline,
+            AudioLog = options.AudioLog,
         };
         GameScenes.AddTo(host);
         host.StartupAssemblies.Add(typeof(Program).Assembly);

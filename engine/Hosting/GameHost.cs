@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Storage;
@@ -13,6 +14,7 @@ public abstract class GameHost : IDisposable
 {
     private readonly SynchronizationContext? previousContext;
     private readonly ConsoleLogSink? consoleSink;
+    private readonly AudioLogSink? audioLogSink;
     private bool started;
     private bool disposed;
 
@@ -24,8 +26,15 @@ public abstract class GameHost : IDisposable
             consoleSink = new ConsoleLogSink();
             Log.AddSink(consoleSink);
         }
+        if (options.AudioLog)
+        {
+            audioLogSink = new AudioLogSink();
+            AudioSinks.Add(audioLogSink);
+        }
         World = new World(Environment.CurrentManagedThreadId);
         World.Install(World);
+        // made up front so a source switched on in the middle of a frame never grows the system list under it
+        _ = AudioSystem.Current;
         Display.ResetForHost(refreshRate, width, height);
         Network.ResetForHost(options.Offline);
         Haptics.ResetForHost();
@@ -112,6 +121,7 @@ public abstract class GameHost : IDisposable
             AppData.Release();
             if (SynchronizationContext.Current == World.SyncContext) SynchronizationContext.SetSynchronizationContext(previousContext);
             World.Install(null);
+            if (audioLogSink is not null) AudioSinks.Remove(audioLogSink);
             if (consoleSink is not null) Log.RemoveSink(consoleSink);
             GC.SuppressFinalize(this);
         }

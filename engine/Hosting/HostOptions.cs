@@ -35,4 +35,7 @@ public sealed class HostOptions
 
     /// <summary>Write log lines to the console.</summary>
     public bool LogToConsole { get; set; } = true;
+
+    /// <summary>Write every sound start, stop, pause and volume change, and every mixer change, to the log.</summary>
+    public bool AudioLog { get; set; }
 }

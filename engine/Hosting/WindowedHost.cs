@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
@@ -39,9 +40,22 @@ public sealed class WindowedHost : GameHost
         if (refresh <= 0) refresh = 60;
         var host = new WindowedHost(options, refresh) { windowOpen = true };
         if (!NativeEventTap.TryInstall(out var why)) Log.Info($"WindowedHost - a click shorter than a frame may be missed ({why})");
+        host.OpenAudio();
         Raylib.SetTargetFPS(refresh);
         Display.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(fps > 0 ? fps : host.RefreshRateNow());
         return host;
+    }
+
+    private void OpenAudio()
+    {
+        var device = RaylibAudioDevice.TryOpen();
+        if (device is null)
+        {
+            Log.Info("Audio - no sound device: sounds run on the engine's clock and play silently");
+            return;
+        }
+        AudioSystem.Current.UseDevice(device);
+        Log.Info("Audio - playing through the sound device");
     }
 
     private int RefreshRateNow()
