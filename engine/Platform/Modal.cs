@@ -5,7 +5,8 @@ namespace Engine.Platform;
 /// tester menu — take the game and give it back. While any take is held: scaled time stands still (the
 /// game's own time scale is kept and in force again after), the game's input readers
 /// (<see cref="Engine.Input.GameInput"/>) see nothing while the UI, and so the modal's own widgets, still
-/// get the pointer, and <see cref="Changed"/> tells the game's audio to pause. Takes are counted: the game
+/// get the pointer, and the game's audio pauses (<see cref="Engine.Audio.AudioListener"/>; a modal's own
+/// sound plays on a source that ignores that pause). Takes are counted: the game
 /// comes back when the last one is released. A take whose owner is a scene object that gets destroyed is
 /// released at the end of that frame, so a screen torn down without closing never freezes the game.
 /// Never pause the game for a modal by setting the time scale by hand. Main thread only.

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 
@@ -45,8 +46,17 @@ internal sealed class ModalSystem : IEngineSystem
     private void SetTaken(bool taken)
     {
         world.Clock.Held = taken;
-        if (taken) InputSystem.Current.BeginCapture();
-        else InputSystem.Current.EndCapture();
+        // one audio hold for all takes: the takes are counted here
+        if (taken)
+        {
+            InputSystem.Current.BeginCapture();
+            AudioListener.Pause(this);
+        }
+        else
+        {
+            InputSystem.Current.EndCapture();
+            AudioListener.Resume(this);
+        }
         try { Changed?.Invoke(taken); }
         catch (Exception e) { Log.Exception(e); }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
@@ -59,6 +60,34 @@ public class ModalTests
         Assert.False(Modal.IsTaken);
         Assert.Equal(new[] { true, false }, changes);
         Assert.Equal(before + 0.02f, Clock.Time, 4);
+    }
+
+    [Fact]
+    public void GameAudioHoldsWhileTakenAndTheModalsOwnSoundPlaysOn()
+    {
+        using var host = HeadlessHost.Create();
+        host.FrameSeconds = 0.02;
+        var clip = AudioClip.Create("tone", new float[44100 * 4], 1, 44100);
+        var music = new GameObject("music").AddComponent<AudioSource>(s => s.Clip = clip);
+        var adSound = new GameObject("ad sound").AddComponent<AudioSource>(s => { s.Clip = clip; s.IgnoreListenerPause = true; });
+        music.Play();
+        adSound.Play();
+        host.Step(10);
+        float musicAt = music.Time, adAt = adSound.Time;
+
+        var first = Modal.Take("ad");
+        var second = Modal.Take("popup");
+        host.Step(10);
+        Assert.True(AudioListener.IsPaused);
+        Assert.Equal(musicAt, music.Time);
+        Assert.Equal(adAt + 0.2f, adSound.Time, 3);
+        first.Release();
+        host.Step();
+        Assert.True(AudioListener.IsPaused);   // one take still held
+        second.Release();
+        host.Step(10);
+        Assert.False(AudioListener.IsPaused);
+        Assert.Equal(musicAt + 0.2f, music.Time, 3);
     }
 
     /// <summary>The game's own time scale before the take, one it sets while taken (negative: none), and the frame length after.</summary>
