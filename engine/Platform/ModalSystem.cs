@@ -7,23 +7,11 @@ namespace Engine.Platform;
 /// <summary>The takes of the current world behind <see cref="Modal"/>.</summary>
 internal sealed class ModalSystem : IEngineSystem
 {
-    private static ModalSystem? cached;
-    private static World? cachedWorld;
-
     private readonly World world = World.Current;
     private readonly List<ModalHandle> takes = new();
 
-    public static ModalSystem Current
-    {
-        get
-        {
-            var w = World.Current;
-            if (cached is not null && ReferenceEquals(cachedWorld, w)) return cached;
-            cached = EngineSystems.GetOrAdd<ModalSystem>();
-            cachedWorld = w;
-            return cached;
-        }
-    }
+    // asked for rarely (a take, a release, a query), so the plain registry look-up serves
+    public static ModalSystem Current => EngineSystems.GetOrAdd<ModalSystem>();
 
     public int Count => takes.Count;
 
@@ -77,7 +65,6 @@ internal sealed class ModalSystem : IEngineSystem
     {
         takes.Clear();
         Changed = null;
-        if (ReferenceEquals(cached, this)) { cached = null; cachedWorld = null; }
     }
 
     internal static string Describe(object owner) => owner switch
