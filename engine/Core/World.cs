@@ -94,12 +94,12 @@ internal sealed partial class World
         go.worldIndex = -1;
     }
 
-    public GameObject? FindByName(string name)
+    public GameObject? FindByName(string name, bool includeInactive)
     {
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.activeInHierarchy && !go.IsDestroyRequested && string.Equals(go.Name, name, StringComparison.Ordinal)) return go;
+            if ((includeInactive || go.activeInHierarchy) && !go.IsDestroyRequested && string.Equals(go.Name, name, StringComparison.Ordinal)) return go;
         }
         return null;
     }

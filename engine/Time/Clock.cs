@@ -20,8 +20,11 @@ public static class Clock
 
     public static double UnscaledTimeAsDouble => C.UnscaledTime;
 
-    /// <summary>Scaled seconds of this frame (the fixed step inside a physics step).</summary>
-    public static float DeltaTime => (float)(C.InPhysicsStep ? C.FixedDeltaTime * C.TimeScale : C.DeltaTime);
+    /// <summary>
+    /// Scaled seconds of this frame. Inside a physics step it is the fixed step: the time scale already
+    /// decides how many steps a frame runs, and each one advances the world by exactly that much.
+    /// </summary>
+    public static float DeltaTime => (float)(C.InPhysicsStep ? C.FixedDeltaTime : C.DeltaTime);
 
     public static float UnscaledDeltaTime => (float)C.UnscaledDeltaTime;
 

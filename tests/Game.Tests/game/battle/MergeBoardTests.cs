@@ -80,6 +80,29 @@ public class MergeBoardTests
         Assert.False(Cell(1).IsSelected);
     }
 
+    [Fact]
+    public void APressOnACellLayerObjectWithoutACellDropsTheOldSourceSoNothingIsSold()
+    {
+        using var run = new GameRun();
+        Load(run, board: [M(3), E]);
+        Drag(run, 0, 0);                                             // picked up and put back: cell 0 was the last source
+        var blocker = new Engine.Core.GameObject("Cell Cover") { Layer = BattleBoardTemplate.CellLayer };
+        blocker.Transform.Position = BattleBoardTemplate.CellPosition(0) + new System.Numerics.Vector3(0f, 1f, 0f);
+        blocker.AddComponent<Engine.Physics.BoxCollider>().Size = new System.Numerics.Vector3(1f, 0.2f, 1f);
+        run.Step();
+        var p = Engine.Rendering.Camera.Main!.WorldToScreenPoint(blocker.Transform.Position);
+        decimal before = MoneyDI.Coin.Amount;
+
+        Merge.Press(new System.Numerics.Vector2(p.X, p.Y));
+        run.Step();
+        Merge.Hold(SellAreaPoint());
+        Merge.Release();
+
+        Assert.Equal(before, MoneyDI.Coin.Amount);
+        Assert.Equal(M(3), Cell(0).GetCellInfo());
+        Assert.False(Engine.Core.GameObject.Find("Sell Area")!.GetComponent<CharacterDeleteArea>()!.isHover);
+    }
+
     [Theory]
     [InlineData(CharacterType.Melee, 0, 200f, 0.5f, 0.5f)]
     [InlineData(CharacterType.Melee, 4, 200f, 0.5f, 0.5f)]
