@@ -14,7 +14,10 @@ namespace Engine.UI;
 internal static class FontLibrary
 {
     private const int MetricsSize = 64;
-    private const long AtlasBudgetBytes = 48L * 1024 * 1024;
+    private const long AtlasBudgetBytes = 32L * 1024 * 1024;
+    // a size drawn within this many frames stays even over the budget: evicting what is still on screen
+    // would load it again the next frame, every frame
+    private const int IdleFramesBeforeEviction = 60;
     // keyed by style and size packed in one int: a tuple with an enum inside boxes on every look-up
     private static readonly Dictionary<int, Entry> fonts = new();
     private static long atlasBytes;
@@ -100,10 +103,10 @@ internal static class FontLibrary
         Raylib.UnloadFont(entry.Font);
     }
 
-    // only sizes not drawn in this frame may go: a draw already queued this frame still needs its atlas
+    // only sizes left undrawn for a while may go (a draw already queued this frame needs its atlas too)
     private static void EvictForBudget(long incoming)
     {
-        int frame = Engine.Time.Clock.FrameCount;
+        int frame = Engine.Time.Clock.FrameCount - IdleFramesBeforeEviction;
         while (atlasBytes + incoming > AtlasBudgetBytes)
         {
             Entry? oldest = null;

@@ -38,21 +38,19 @@ public sealed class SceneLoopDriver : Component
         int active = SceneManager.ActiveScene.BuildIndex;
         if (active != sceneIndex)
         {
+            // the play flow moves on by itself too (a run ends in the battle): every scene left is reported
+            if (sceneIndex == GameScenes.HoleLevel || sceneIndex == GameScenes.MergeBattle)
+            {
+                scenesDone++;
+                Report(sceneIndex == GameScenes.HoleLevel ? "hole" : "battle");
+            }
             sceneIndex = active;
             sceneStarted = Clock.RealtimeSinceStartup;
+            if (scenesDone >= loops * 2) Application.Quit();
+            return;
         }
         if (Clock.RealtimeSinceStartup - sceneStarted < seconds) return;
         sceneStarted = Clock.RealtimeSinceStartup;
-        if (active == GameScenes.HoleLevel || active == GameScenes.MergeBattle)
-        {
-            scenesDone++;
-            Report(active == GameScenes.HoleLevel ? "hole" : "battle");
-        }
-        if (scenesDone >= loops * 2)
-        {
-            Application.Quit();
-            return;
-        }
         SceneManager.LoadScene(active == GameScenes.HoleLevel ? GameScenes.MergeBattle : GameScenes.HoleLevel);
     }
 
@@ -70,7 +68,7 @@ public sealed class SceneLoopDriver : Component
         catch (IOException) { }
         long managed = GC.GetTotalMemory(false) / 1024;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"scene-loop loop {(scenesDone + 1) / 2} {scene}: peak {peak / 1024} MiB, now {now / 1024} MiB, managed {managed / 1024} MiB"));
+            $"scene-loop {scenesDone} {scene}: peak {peak / 1024} MiB, now {now / 1024} MiB, managed {managed / 1024} MiB"));
     }
 
     private static long Kilobytes(string line)
