@@ -35,53 +35,57 @@ internal static class ToastTemplates
     private static GameObject BuildSingle()
     {
         var root = Root("Toast Single", out var rect, out _);
-        var (window, label, image) = Message(rect, "Message", new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(780f, 108f), 40f);
+        var message = Message(rect, "Message", new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(780f, 108f), 40f);
         root.AddComponent<ToastSingle>(t =>
         {
-            t.m_windowMessage = window;
-            t.m_textMessage = label;
-            t.m_background = image;
-            t.m_defaultBGColor = Pill;
+            t.m_windowMessage = message.Window;
+            Look(t, message);
         });
         return root;
     }
 
-    private static GameObject BuildMultiple()
-    {
-        var root = Root("Toast Multiple", out var rect, out var canvas);
-        var container = UiKit.Element(rect, "Container", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var (window, label, image) = Message(container, "Message", new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(780f, 100f), 38f);
-        root.AddComponent<ToastMultiple>(t =>
+    private static GameObject BuildMultiple() =>
+        WithContainer<ToastMultiple>("Toast Multiple", new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(780f, 100f), 38f, static (t, parts) =>
         {
-            t.m_canvas = canvas;
-            t.m_container = container;
-            t.m_messageModel = window;
-            t.m_textMessage = label;
-            t.m_background = image;
-            t.m_defaultBGColor = Pill;
+            t.m_canvas = parts.Canvas;
+            t.m_container = parts.Container;
+            t.m_messageModel = parts.Message.Window;
         });
-        // hidden until the first message
-        canvas.Enabled = false;
-        return root;
-    }
 
-    private static GameObject BuildFlyUp()
-    {
-        var root = Root("Toast Fly Up", out var rect, out var canvas);
-        var container = UiKit.Element(rect, "Container", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var (window, label, image) = Message(container, "Message", Vector2.Zero, Vector2.Zero, new Vector2(300f, 76f), 36f);
-        root.AddComponent<ToastFlyUp>(t =>
+    private static GameObject BuildFlyUp() =>
+        WithContainer<ToastFlyUp>("Toast Fly Up", Vector2.Zero, Vector2.Zero, new Vector2(300f, 76f), 36f, static (t, parts) =>
         {
-            t.m_canvas = rect;
-            t.m_container = container;
-            t.m_messageModel = window;
-            t.m_textMessage = label;
-            t.m_background = image;
-            t.m_defaultBGColor = Pill;
+            t.m_canvas = parts.Root;
+            t.m_container = parts.Container;
+            t.m_messageModel = parts.Message.Window;
             t.m_defaultTextColor = UiPalette.Gold;
         });
+
+    private readonly record struct MessageParts(Window Window, Label Label, Image Image);
+
+    private readonly record struct ContainerParts(RectTransform Root, Canvas Canvas, RectTransform Container, MessageParts Message);
+
+    // a presenter that copies its message window into a container; its canvas hides until the first message
+    private static GameObject WithContainer<T>(string name, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize, Action<T, ContainerParts> wire)
+        where T : ToastPresenter<T>, new()
+    {
+        var root = Root(name, out var rect, out var canvas);
+        var container = UiKit.Element(rect, "Container", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var message = Message(container, "Message", anchor, pos, size, fontSize);
+        root.AddComponent<T>(t =>
+        {
+            wire(t, new ContainerParts(rect, canvas, container, message));
+            Look(t, message);
+        });
         canvas.Enabled = false;
         return root;
+    }
+
+    private static void Look<T>(ToastPresenter<T> presenter, MessageParts message) where T : ToastPresenter<T>
+    {
+        presenter.m_textMessage = message.Label;
+        presenter.m_background = message.Image;
+        presenter.m_defaultBGColor = Pill;
     }
 
     private static GameObject Root(string name, out RectTransform rect, out Canvas canvas)
@@ -94,7 +98,7 @@ internal static class ToastTemplates
     }
 
     // a message window: switched off until shown, a pill with its text inside the scaled "Content"
-    private static (Window Window, Label Label, Image Image) Message(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize)
+    private static MessageParts Message(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize)
     {
         var rt = UiKit.Element(parent, name, anchor, anchor, pos, size);
         var go = rt.GameObject;
@@ -112,6 +116,6 @@ internal static class ToastTemplates
             w.firstAction = new FirstAction(FirstAction.WhenType.FirstFrame, FirstAction.ActionType.CloseImmediate, fireEvent: false);
         });
         go.SetActive(false);
-        return (window, text, pill.GameObject.GetComponent<Image>()!);
+        return new MessageParts(window, text, pill.GameObject.GetComponent<Image>()!);
     }
 }

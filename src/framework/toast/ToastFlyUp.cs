@@ -1,11 +1,8 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Tessel.WindowSystem;
-using Tessel.WindowSystem.Core;
-using Color = Engine.Rendering.Color;
 
 namespace Tessel.ToastSystem;
 
@@ -14,7 +11,7 @@ namespace Tessel.ToastSystem;
 /// <see cref="m_flyDistance"/> units while it shows and fades. Each message is a copy of the message
 /// window, destroyed once it has closed; the canvas hides when none is left on screen.
 /// </summary>
-public sealed class ToastFlyUp : Component
+public sealed class ToastFlyUp : ToastPresenter<ToastFlyUp>
 {
     /// <summary>A message of the rising presenter, with the world point where it starts.</summary>
     public sealed class Message : ToastMessage
@@ -24,47 +21,23 @@ public sealed class ToastFlyUp : Component
 
     public const string RectSyncerName = "Toast Fly Up - Rect Syncer";
 
-    private static ToastFlyUp? m_instance;
-
     public RectTransform? m_canvas;
     public RectTransform? m_container;
     public Window? m_messageModel;
-    public float m_defaultDuration = 2f;
     public float m_flyDistance = 50f;
-    public Color m_defaultTextColor = Color.White;
-    public Color m_defaultBGColor = new(0.18f, 0.2f, 0.3f, 0.92f);
-    public Label? m_textMessage;
-    public Image? m_background;
     private RectTransform? m_rectSyncer;
-    private bool m_inited;
     private readonly List<Window> showing = new();
 
     /// <summary>The live presenter, made from its template on first use; null (logged) when there is no template.</summary>
-    public static ToastFlyUp? Instance
-    {
-        get
-        {
-            if (!IsGone(m_instance)) return m_instance;
-            var made = ToastDefault.CreatePresenter(ToastSetting.Instance?.m_toastFlyUp);
-            made?.Init();
-            return IsGone(m_instance) ? null : m_instance;
-        }
-    }
+    public static ToastFlyUp? Instance => LiveOrMade(static s => s.m_toastFlyUp);
 
     /// <summary>The copies on screen, oldest first.</summary>
     public IReadOnlyList<Window> Showing => showing;
 
-    protected override void Awake()
-    {
-        if (RunSingleton.Claim(ref m_instance, this, "<color=red>Chỉ được có 1 Toast FlyUp Instance tồn tại ---> Xóa</color>")) Init();
-    }
+    private protected override string DuplicateText => "<color=red>Chỉ được có 1 Toast FlyUp Instance tồn tại ---> Xóa</color>";
 
-    protected override void OnDestroy() => RunSingleton.Release(ref m_instance, this);
-
-    private void Init()
+    private protected override void OnInit()
     {
-        if (m_inited) return;
-        m_inited = true;
         // copies are placed from the container's lower-left corner
         m_messageModel?.GetComponent<RectTransform>()?.SetAnchors(Vector2.Zero, Vector2.Zero);
     }
@@ -74,16 +47,7 @@ public sealed class ToastFlyUp : Component
     /// <summary>Whether the toast canvas is showing (it hides when no message is left on screen).</summary>
     public bool ToastCanvasShown => ToastCanvas is { Enabled: true };
 
-    public static Message CreateMessage(bool showBG)
-    {
-        var p = Instance;
-        return new Message
-        {
-            duration = p?.m_defaultDuration ?? 2f,
-            textColor = p?.m_defaultTextColor ?? Color.White,
-            backgroundColor = showBG ? p?.m_defaultBGColor ?? Color.Black : Color.Clear,
-        };
-    }
+    public static Message CreateMessage(bool showBG) => NewMessage<Message>(Instance, showBG);
 
     /// <summary>A message placed where <paramref name="target"/> is on screen.</summary>
     public static Message CreateMessage(RectTransform target, bool showBG)
@@ -148,12 +112,7 @@ public sealed class ToastFlyUp : Component
         if (m_messageModel is null || m_container is null) return;
         var toast = ToastCanvas;
         if (toast is not null) toast.Enabled = true;
-        if (m_textMessage is not null)
-        {
-            m_textMessage.Text = message.message;
-            m_textMessage.Color = message.textColor;
-        }
-        if (m_background is not null) m_background.Color = message.backgroundColor;
+        ShowLook(message);
 
         var copy = GameObject.Instantiate(m_messageModel, m_container.Transform);
         var rect = copy.GetComponent<RectTransform>()!;

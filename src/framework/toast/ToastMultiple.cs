@@ -1,9 +1,7 @@
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Tessel.WindowSystem;
-using Tessel.WindowSystem.Core;
 
 namespace Tessel.ToastSystem;
 
@@ -13,7 +11,7 @@ namespace Tessel.ToastSystem;
 /// it has closed, and the canvas hides when none is left on screen. Older views do not move down again
 /// when one above them closes.
 /// </summary>
-public sealed class ToastMultiple : Component
+public sealed class ToastMultiple : ToastPresenter<ToastMultiple>
 {
     /// <summary>A message of the stacked presenter.</summary>
     public sealed class Message : ToastMessage;
@@ -21,47 +19,20 @@ public sealed class ToastMultiple : Component
     public const float Gap = 20f;
     public const float StackSeconds = 0.3f;
 
-    private static ToastMultiple? m_instance;
-
     public Canvas? m_canvas;
     public RectTransform? m_container;
     public Window? m_messageModel;
-    public float m_defaultDuration = 2f;
-    public Color m_defaultTextColor = Color.White;
-    public Color m_defaultBGColor = new(0.18f, 0.2f, 0.3f, 0.92f);
-    public Label? m_textMessage;
-    public Image? m_background;
     private readonly List<RectTransform> m_listViewMessageShowing = new();
 
     /// <summary>The live presenter, made from its template on first use; null (logged) when there is no template.</summary>
-    public static ToastMultiple? Instance
-    {
-        get
-        {
-            if (!IsGone(m_instance)) return m_instance;
-            ToastDefault.CreatePresenter(ToastSetting.Instance?.m_toastMultiple);
-            return IsGone(m_instance) ? null : m_instance;
-        }
-    }
+    public static ToastMultiple? Instance => LiveOrMade(static s => s.m_toastMultiple);
 
     /// <summary>The views on screen, oldest first.</summary>
     public IReadOnlyList<RectTransform> Showing => m_listViewMessageShowing;
 
-    protected override void Awake() => RunSingleton.Claim(ref m_instance, this, "<color=red>Chỉ được có 1 Toast Multiple Instance tồn tại ---> Xóa</color>");
+    private protected override string DuplicateText => "<color=red>Chỉ được có 1 Toast Multiple Instance tồn tại ---> Xóa</color>";
 
-    protected override void OnDestroy() => RunSingleton.Release(ref m_instance, this);
-
-    /// <summary>A message with the presenter's default duration and colours; without a background it is see-through.</summary>
-    public static Message CreateMessage(bool showBG)
-    {
-        var p = Instance;
-        return new Message
-        {
-            duration = p?.m_defaultDuration ?? 2f,
-            textColor = p?.m_defaultTextColor ?? Color.White,
-            backgroundColor = showBG ? p?.m_defaultBGColor ?? Color.Black : Color.Clear,
-        };
-    }
+    public static Message CreateMessage(bool showBG) => NewMessage<Message>(Instance, showBG);
 
     public static void Show(Message message)
     {
@@ -80,12 +51,7 @@ public sealed class ToastMultiple : Component
     {
         if (m_messageModel is null || m_container is null) return;
         if (m_canvas is not null) m_canvas.Enabled = true;
-        if (m_textMessage is not null)
-        {
-            m_textMessage.Text = message.message;
-            m_textMessage.Color = message.textColor;
-        }
-        if (m_background is not null) m_background.Color = message.backgroundColor;
+        ShowLook(message);
 
         var modelRect = m_messageModel.GetComponent<RectTransform>()!;
         var copy = GameObject.Instantiate(m_messageModel, m_container.Transform);

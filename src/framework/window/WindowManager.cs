@@ -1,7 +1,5 @@
 using System.Collections;
-using Engine.Assets;
 using Engine.Core;
-using Engine.Scenes;
 using Tessel.WindowSystem.Core;
 
 namespace Tessel.WindowSystem;
@@ -12,69 +10,30 @@ namespace Tessel.WindowSystem;
 /// name, at the root of the current scene, and dies with that scene. The manager object itself
 /// ("Window Manager") lives for the whole run and runs the one open asked for after the next scene load.
 /// </summary>
-public sealed class WindowManager : Component
+public sealed class WindowManager : RegistryManager<WindowManager>
 {
     public const string ObjectName = "Window Manager";
     public const string RootFolderResource = "Window";
 
-    private static readonly NamedRegistry<Window> dictWindowInstance = new();
-    private static WindowManager? instance;
-    private bool isInitialized;
+    private static readonly NamedRegistry<Window> dictWindowInstance = new(RootFolderResource, new(
+        NotFound: "<color=red>Không tìm thấy Window: {0}</color>",
+        NoTemplate: "Cannot find window <color=red>{0}</color> prefab from: Resources/{1}",
+        NoTemplateIsError: true,
+        FiledItself: null));
+
+    private static readonly Func<Window, bool> isShowing = static w => w.IsOpening || w.IsOpened;
 
     /// <summary>The manager, made when there is none.</summary>
-    public static WindowManager Instance => CreateInstanceIfNot();
+    public static WindowManager Instance => Make(ObjectName);
 
-    public static WindowManager CreateInstanceIfNot()
-    {
-        if (IsGone(instance)) new GameObject(ObjectName).AddComponent<WindowManager>();
-        return instance!;
-    }
+    public static WindowManager CreateInstanceIfNot() => Make(ObjectName);
 
-    protected override void Awake()
-    {
-        if (!RunSingleton.Claim(ref instance, this, "Chỉ có một Window Manager được tồn tại ---> Xóa")) return;
-        if (!isInitialized)
-        {
-            isInitialized = true;
-            SceneManager.SceneLoaded += OnSceneLoaded;
-        }
-    }
+    private protected override string DuplicateText => "Chỉ có một Window Manager được tồn tại ---> Xóa";
 
-    protected override void OnDestroy()
-    {
-        if (isInitialized) SceneManager.SceneLoaded -= OnSceneLoaded;
-        RunSingleton.Release(ref instance, this);
-    }
-
-    private static void OnSceneLoaded(Scene scene) => dictWindowInstance.RunPending();
-
-    // ---- lookup ----
+    private protected override void OnSceneLoaded() => dictWindowInstance.RunPending();
 
     /// <summary>The registered live window of this name, else a new one from its template; null (logged) when there is no template.</summary>
-    public static Window? GetWindow(string name) => GetWindow(name, createIfMissing: true);
-
-    private static Window? GetWindow(string name, bool createIfMissing)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        string key = Key(name);
-        var live = dictWindowInstance.Live(key);
-        if (live is not null) return live;
-        if (!createIfMissing)
-        {
-            Log.Info($"<color=red>Không tìm thấy Window: {key}</color>");
-            return null;
-        }
-        string path = RootFolderResource + "/" + key;
-        var template = Resources.Load<GameObject>(path)?.GetComponent<Window>();
-        if (template is null)
-        {
-            Log.Error($"Cannot find window <color=red>{key}</color> prefab from: Resources/{path}");
-            return null;
-        }
-        var window = GameObject.Instantiate(template);
-        dictWindowInstance.Set(key, window);
-        return window;
-    }
+    public static Window? GetWindow(string name) => dictWindowInstance.Get(name, createIfMissing: true);
 
     public static Window? OpenWindow(string name)
     {
@@ -91,9 +50,9 @@ public sealed class WindowManager : Component
     }
 
     /// <summary>Closes the window of this name if one is live; never makes one.</summary>
-    public static void CloseWindow(string name) => GetWindow(name, createIfMissing: false)?.Close();
+    public static void CloseWindow(string name) => dictWindowInstance.Get(name, createIfMissing: false)?.Close();
 
-    public static void CloseWindowImmediate(string name) => GetWindow(name, createIfMissing: false)?.CloseImmediate();
+    public static void CloseWindowImmediate(string name) => dictWindowInstance.Get(name, createIfMissing: false)?.CloseImmediate();
 
     /// <summary>Files <paramref name="window"/> under the name; false (logged) when a live window already has it.</summary>
     public static bool RegisterWindow(string name, Window window)
@@ -112,8 +71,6 @@ public sealed class WindowManager : Component
 
     /// <summary>The same, leaving out the window filed under <paramref name="ignoreWindow"/>.</summary>
     public static int CountWindowOpen(string ignoreWindow) => dictWindowInstance.CountLive(isShowing, Key(ignoreWindow));
-
-    private static readonly Func<Window, bool> isShowing = static w => w.IsOpening || w.IsOpened;
 
     /// <summary>Makes the window ready without showing it: closed, silent.</summary>
     public static void PreLoadWindow(string name) => GetWindow(name)?.CloseImmediateSilent();
@@ -144,6 +101,6 @@ public sealed class WindowManager : Component
     internal static void ResetForNewRun()
     {
         dictWindowInstance.Clear();
-        instance = null;
+        ForgetInstance();
     }
 }

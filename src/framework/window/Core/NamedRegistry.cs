@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Assets;
 using Engine.Core;
 
 namespace Tessel.WindowSystem.Core;
@@ -7,16 +9,62 @@ namespace Tessel.WindowSystem.Core;
 /// hold objects that died with their scene (they count as absent and are replaced), and at most one
 /// action waits for the next scene load.
 /// </summary>
-internal sealed class NamedRegistry<T> where T : EngineObject
+internal sealed class NamedRegistry<T> where T : Component
 {
+    /// <summary>The lines a registry logs: a name not registered ({0} the key), a template missing ({0} the key, {1} its path), a template that filed itself.</summary>
+    public sealed record Texts(string NotFound, string NoTemplate, bool NoTemplateIsError, string? FiledItself);
+
+    private readonly string folder;
+    private readonly Texts texts;
+
     private readonly Dictionary<string, T> entries = new(StringComparer.Ordinal);
     private Action? pendingSceneLoad;
+
+    /// <param name="folder">The resource folder of the templates ("Window", "View").</param>
+    public NamedRegistry(string folder, Texts texts)
+    {
+        this.folder = folder;
+        this.texts = texts;
+    }
 
     public static string Key(string name) => name.ToLowerInvariant();
 
     public T? Live(string key) => entries.TryGetValue(key, out var value) && !EngineObject.IsGone(value) ? value : null;
 
-    public void Set(string key, T value) => entries[key] = value;
+    /// <summary>
+    /// The live one filed under the name; else, with <paramref name="createIfMissing"/>, a new one from
+    /// the template at the folder and the lower-case name, made at the root of the current scene and filed.
+    /// </summary>
+    public T? Get(string name, bool createIfMissing)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        string key = Key(name);
+        var live = Live(key);
+        if (live is not null) return live;
+        if (!createIfMissing)
+        {
+            Log.Info(string.Format(CultureInfo.InvariantCulture, texts.NotFound, key));
+            return null;
+        }
+        string path = folder + "/" + key;
+        var template = Resources.Load<GameObject>(path)?.GetComponent<T>();
+        if (template is null)
+        {
+            string line = string.Format(CultureInfo.InvariantCulture, texts.NoTemplate, key, path);
+            if (texts.NoTemplateIsError) Log.Error(line);
+            else Log.Info(line);
+            return null;
+        }
+        var made = GameObject.Instantiate(template);
+        // one that filed itself while it was being made is already where it belongs
+        if (texts.FiledItself is not null && ReferenceEquals(Live(key), made))
+        {
+            Log.Info(texts.FiledItself);
+            return made;
+        }
+        entries[key] = made;
+        return made;
+    }
 
     /// <summary>Files the value unless a live one already has the key.</summary>
     public bool TryRegister(string key, T value)

@@ -40,58 +40,36 @@ public abstract class TransitionComponent<TOpen, TClose> : Component, IPhaseHost
     public virtual void OpenWithOption(TOpen option)
     {
         ArgumentNullException.ThrowIfNull(option);
-        if (IsDeferred(option.delay))
-        {
-            TesselRx.RunActionDelay(() =>
-            {
-                // one gone with its scene before the delay ended has nothing left to open
-                if (IsGone(this)) return;
-                var now = option.Clone();
-                now.delay = 0f;
-                OpenWithOption(now);
-            }, option.delay, CountsRealTime);
-            return;
-        }
-        machine.Open(option.duration, option.fireEvent, option.parameters);
+        if (!Deferred(option, OpenWithOption)) machine.Open(option.duration, option.fireEvent, option.parameters);
     }
 
     /// <summary>Closes now, or after the request's delay; every close form comes here.</summary>
     public virtual void CloseWithOption(TClose option)
     {
         ArgumentNullException.ThrowIfNull(option);
-        if (IsDeferred(option.delay))
+        if (!Deferred(option, CloseWithOption)) machine.Close(option.duration, option.fireEvent, option.parameters);
+    }
+
+    // a delayed request comes back through the overridable slot as a copy without the delay
+    private bool Deferred<TOption>(TOption option, Action<TOption> again) where TOption : TransitionOption<TOption>, new()
+    {
+        if (!IsDeferred(option.delay)) return false;
+        TesselRx.RunActionDelay(() =>
         {
-            TesselRx.RunActionDelay(() =>
-            {
-                if (IsGone(this)) return;
-                var now = option.Clone();
-                now.delay = 0f;
-                CloseWithOption(now);
-            }, option.delay, CountsRealTime);
-            return;
-        }
-        machine.Close(option.duration, option.fireEvent, option.parameters);
+            // one gone with its scene before the delay ended has nothing left to open or close
+            if (IsGone(this)) return;
+            var now = option.Clone();
+            now.delay = 0f;
+            again(now);
+        }, option.delay, CountsRealTime);
+        return true;
     }
 
-    private protected TOpen MakeOpen(float duration, float delay, bool fireEvent, Dictionary<object, object>? parameters = null)
-    {
-        var o = new TOpen();
-        o.duration = duration;
-        o.delay = delay;
-        o.fireEvent = fireEvent;
-        o.parameters = parameters;
-        return o;
-    }
+    private protected TOpen MakeOpen(float duration, float delay, bool fireEvent, Dictionary<object, object>? parameters = null) =>
+        TransitionOption<TOpen>.Make(duration, delay, fireEvent, parameters);
 
-    private protected TClose MakeClose(float duration, float delay, bool fireEvent, Dictionary<object, object>? parameters = null)
-    {
-        var o = new TClose();
-        o.duration = duration;
-        o.delay = delay;
-        o.fireEvent = fireEvent;
-        o.parameters = parameters;
-        return o;
-    }
+    private protected TClose MakeClose(float duration, float delay, bool fireEvent, Dictionary<object, object>? parameters = null) =>
+        TransitionOption<TClose>.Make(duration, delay, fireEvent, parameters);
 
     // ---- open forms (the zero-duration ones are the subclass's, under its own names) ----
 

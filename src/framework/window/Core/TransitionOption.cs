@@ -21,13 +21,15 @@ public abstract class TransitionOption<TSelf> where TSelf : TransitionOption<TSe
     }
 
     /// <summary>A copy of the three values sharing the same <see cref="parameters"/> dictionary (the reference, not a copy).</summary>
-    public TSelf Clone()
+    public TSelf Clone() => Make(duration, delay, fireEvent, parameters);
+
+    internal static TSelf Make(float duration, float delay, bool fireEvent, Dictionary<object, object>? parameters)
     {
-        var copy = new TSelf();
-        copy.duration = duration;
-        copy.delay = delay;
-        copy.fireEvent = fireEvent;
-        copy.parameters = parameters;
-        return copy;
+        var option = new TSelf();
+        option.duration = duration;
+        option.delay = delay;
+        option.fireEvent = fireEvent;
+        option.parameters = parameters;
+        return option;
     }
 }
