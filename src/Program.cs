@@ -24,6 +24,7 @@ public static class Program
             WindowTitle = Application.ProductName,
         };
         GameScenes.AddTo(host);
+        GameAds.Configure(options.Dev);
         host.StartupAssemblies.Add(typeof(Program).Assembly);
         return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
     }
