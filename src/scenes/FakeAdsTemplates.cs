@@ -102,11 +102,10 @@ public static class FakeAdsTemplates
     {
         var root = GameObject.CreateTemplate(name);
         root.SetActive(false);
-        var rt = root.AddComponent<RectTransform>();
-        rt.SetAnchors(Vector2.Zero, Vector2.One);
         root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
-        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        return (root, rt);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return (root, canvas.RectTransform);
     }
 
     private static RectTransform Node(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
