@@ -31,7 +31,7 @@ public sealed class AdTestScene : ISceneBuilder
         UiKit.Label(header, "AD TEST", 64f, Color.White, FontStyle.Bold);
 
         // the results card listens before the test component logs its first lines
-        var logCard = UiKit.Panel(canvas, "Results", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -880f), new Vector2(960f, 250f), Color.White, 32f, new Vector2(0.5f, 1f));
+        var logCard = UiKit.Panel(canvas, "Results", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -860f), new Vector2(960f, 200f), Color.White, 32f, new Vector2(0.5f, 1f));
         var lines = UiKit.Label(logCard, "Results show here", 34f, Ink);
         lines.AutoSize = false;
         lines.Alignment = TextAnchor.UpperLeft;
@@ -60,7 +60,7 @@ public sealed class AdTestScene : ISceneBuilder
     /// <summary>The native ad card: invisible until an ad has filled it.</summary>
     private static NativePanel NativeCard(Canvas canvas)
     {
-        var card = UiKit.Panel(canvas, "Native Ad", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(960f, 700f), Color.White, 40f, new Vector2(0.5f, 0f));
+        var card = UiKit.Panel(canvas, "Native Ad", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(960f, 680f), Color.White, 40f, new Vector2(0.5f, 0f));
         card.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -8f);
         var group = card.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
@@ -72,11 +72,11 @@ public sealed class AdTestScene : ISceneBuilder
         var choices = Picture(card, "Choices", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(48f, 48f), new Vector2(1f, 1f));
         var image = Picture(card, "Image", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(880f, 330f), new Vector2(0.5f, 1f));
         image.PreserveAspect = true;
-        var body = Line(card, "Body", new Vector2(40f, -560f), 34f, Ink, FontStyle.Normal);
-        var store = Line(card, "Store", new Vector2(40f, -610f), 28f, Color.FromHex("#7C8499"), FontStyle.Normal);
+        var body = Line(card, "Body", new Vector2(40f, -540f), 34f, Ink, FontStyle.Normal);
+        var store = Line(card, "Store", new Vector2(40f, -586f), 28f, Color.FromHex("#7C8499"), FontStyle.Normal);
         var cta = UiKit.Panel(card, "Call To Action", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(360f, 90f), Mint, 45f, new Vector2(1f, 0f));
         var ctaText = UiKit.Label(cta, string.Empty, 32f, Color.White, FontStyle.Bold);
-        var price = Line(card, "Price", new Vector2(40f, -650f), 28f, Mint, FontStyle.Bold);
+        var price = Line(card, "Price", new Vector2(40f, -626f), 28f, Mint, FontStyle.Bold);
         return card.GameObject.AddComponent<NativePanel>(p =>
         {
             p.autoShowWhenActive = false;

@@ -178,7 +178,7 @@ public static class FakeAdsTemplates
                 float u = (float)x / w, v = 1f - (float)y / h;
                 float near = 0.35f + 0.12f * MathF.Sin(u * 6.3f);
                 float back = 0.5f + 0.1f * MathF.Sin(u * 3.1f + 1.3f);
-                float sun = (u - 0.78f) * (u - 0.78f) * 4f + (v - 0.78f) * (v - 0.78f) * 16f;
+                float sun = (u - 0.78f) * (u - 0.78f) * 16f + (v - 0.78f) * (v - 0.78f) * 4f; // round on the 2:1 picture
                 var c = v < near ? hill : v < back ? far : sun < 0.02f ? Gold : Color.Lerp(sky, Color.White, v * 0.4f);
                 px[y * w + x] = c;
             }
