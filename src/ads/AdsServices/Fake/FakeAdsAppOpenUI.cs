@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 using Engine.UI;
 
 namespace Tessel.AdsSystem.AdsServices.Fake;
@@ -13,7 +14,7 @@ public sealed class FakeAdsAppOpenUI : Component
     public Action? success;
     public Action? failed;
 
-    private IDisposable? hold;
+    private ModalHandle? hold;
 
     public bool IsOpening => GameObject.ActiveInHierarchy;
 
@@ -27,7 +28,7 @@ public sealed class FakeAdsAppOpenUI : Component
         buttonFailed?.OnClick.AddListener(PressFailed);
     }
 
-    protected override void OnEnable() => hold ??= FakeAdsModal.Suspend(this);
+    protected override void OnEnable() => hold ??= Modal.Take(this); // the game under the ad stands still: time, audio, input
 
     protected override void Start()
     {
@@ -36,7 +37,7 @@ public sealed class FakeAdsAppOpenUI : Component
 
     protected override void OnDisable()
     {
-        hold?.Dispose();
+        hold?.Release();
         hold = null;
     }
 

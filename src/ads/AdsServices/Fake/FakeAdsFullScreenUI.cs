@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Time;
 using Engine.UI;
 
@@ -31,7 +32,7 @@ public sealed class FakeAdsFullScreenUI : Component
     private string[] countdownTexts = Array.Empty<string>();
     private float remaining;
     private int shownSecond = -1;
-    private IDisposable? hold;
+    private ModalHandle? hold;
 
     /// <summary>Real seconds left before the ad can be finished.</summary>
     public float Remaining => remaining;
@@ -57,11 +58,11 @@ public sealed class FakeAdsFullScreenUI : Component
         buttonFail?.OnClick.AddListener(PressFail);
     }
 
-    protected override void OnEnable() => hold ??= FakeAdsModal.Suspend(this);
+    protected override void OnEnable() => hold ??= Modal.Take(this); // the game under the ad stands still: time, audio, input
 
     protected override void OnDisable()
     {
-        hold?.Dispose();
+        hold?.Release();
         hold = null;
     }
 
