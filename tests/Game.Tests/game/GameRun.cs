@@ -70,6 +70,7 @@ public sealed class GameRun : IDisposable
         SaveGame.ResetForTests();
         Host.Dispose();
         ForgetSettings();
+        Tessel.AdsSystem.AdsManager.ResetForNewRun();
         TesselRx.ResetForNewRun();
         PoolManager.ResetForNewRun();
         Logs.Dispose();
