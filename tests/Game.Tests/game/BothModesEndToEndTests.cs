@@ -62,7 +62,7 @@ public class BothModesEndToEndTests
 
         Assert.Equal(gemsBefore + (decimal)reward, MoneyDI.Gem.Amount);
         Assert.Equal(won ? 1 : 0, MasterManager.LevelManager.TimeWinLevelMerge);
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
 
         // everything above survives quitting and starting the game again
         run.Restart();

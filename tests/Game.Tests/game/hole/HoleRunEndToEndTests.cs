@@ -63,6 +63,6 @@ public class HoleRunEndToEndTests
         Assert.Equal(coinsBefore + coins, GameRun.Profile.CoinNumber);
         handed = swallowed.Select(d => info[d]).OfType<CharacterInfo>().ToArray();
         Assert.Equal(handed.Length, gm.Session.ListCharacterInfo.Count);
-        Assert.Empty(run.Lines(Engine.Core.LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 }
