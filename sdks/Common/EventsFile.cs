@@ -11,7 +11,7 @@ namespace Sdks.Common;
 /// <remarks>
 /// The writer follows the data folder: when the host moves to another folder, the old writer finishes
 /// its queue and a new one starts on the new folder. A file past its size cap is rolled over when a
-/// writer opens it, i.e. at the start of a run.
+/// writer first opens it, i.e. at the start of a run.
 /// </remarks>
 public static class EventsFile
 {
@@ -61,18 +61,27 @@ public static class EventsFile
             }
             writer?.Complete();
             writerRoot = root;
-            writer = new JsonLinesWriter(() => Open(root), RelativePath);
+            writer = new JsonLinesWriter(first => Open(root, first), RelativePath);
             return writer;
         }
     }
 
     // runs on the writer thread
-    private static Stream? Open(string root)
+    private static Stream? Open(string root, bool first)
     {
         // a data folder removed under a finished run (a test's temporary folder) is not brought back
         if (!Directory.Exists(root)) return null;
         var path = Path.Combine(root, RelativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (first) RollOverIfPastCap(root, path);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 16 * 1024);
+        // a crash can leave half a line: the next record starts on a line of its own
+        if (first && stream.Length > 0 && LastByte(path) != (byte)'\n') stream.Write("\n"u8);
+        return stream;
+    }
+
+    private static void RollOverIfPastCap(string root, string path)
+    {
         long cap = SdkSettings.Section<EventsFileSettings>(EventsFileSettings.SectionName, root).RollOverBytes;
         var info = new FileInfo(path);
         if (info.Exists && cap > 0 && info.Length > cap)
@@ -80,10 +89,6 @@ public static class EventsFile
             File.Move(path, Path.Combine(root, RolledOverRelativePath), overwrite: true);
             Log.Info($"SDK events - {RelativePath} was past {cap} bytes; it was kept as {RolledOverRelativePath} and a new file begun");
         }
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, 16 * 1024);
-        // a crash can leave half a line: the next record starts on a line of its own
-        if (stream.Length > 0 && LastByte(path) != (byte)'\n') stream.Write("\n"u8);
-        return stream;
     }
 
     private static int LastByte(string path)

@@ -9,8 +9,9 @@ namespace Sdks.Common;
 /// <summary>
 /// Appends records as JSON lines through one thread of its own. <see cref="Append"/> only queues, so
 /// the calling thread (the game's main thread above all) never waits for the disk, and records from
-/// several threads land whole, one per line, in the order they were queued. A stream that cannot be
-/// opened or written is reported once and its records are dropped; the game goes on.
+/// several threads land whole, one per line, in the order they were queued. The stream is open only
+/// while there is something to write, so the file can be read, moved or removed between bursts. A
+/// stream that cannot be opened or written is reported once and its records are dropped; the game goes on.
 /// </summary>
 public sealed class JsonLinesWriter : IDisposable
 {
@@ -23,7 +24,7 @@ public sealed class JsonLinesWriter : IDisposable
 
     private readonly ConcurrentQueue<object> queue = new();
     private readonly SemaphoreSlim wake = new(0);
-    private readonly Func<Stream?> openStream;
+    private readonly Func<bool, Stream?> openStream;
     private readonly Thread thread;
     private readonly ArrayBufferWriter<byte> line = new(512);
     private readonly string label;
@@ -31,10 +32,14 @@ public sealed class JsonLinesWriter : IDisposable
     private volatile bool completing;
     private Stream? stream;
     private bool reportedFailure;
+    private bool openedBefore;
 
-    /// <param name="openStream">Opens the target for appending, on the writer thread; null when it cannot be opened now.</param>
+    /// <param name="openStream">
+    /// Opens the target for appending, on the writer thread; true the first time (the start of the
+    /// writer's run). Null when it cannot be opened now.
+    /// </param>
     /// <param name="label">Names the target in log lines and the thread's name.</param>
-    public JsonLinesWriter(Func<Stream?> openStream, string label)
+    public JsonLinesWriter(Func<bool, Stream?> openStream, string label)
     {
         this.openStream = openStream ?? throw new ArgumentNullException(nameof(openStream));
         this.label = label ?? string.Empty;
@@ -120,7 +125,8 @@ public sealed class JsonLinesWriter : IDisposable
             }
             wrote |= Write((SdkRecord)item);
         }
-        if (wrote) FlushStream();
+        // idle: let go of the file until the next burst
+        Close();
     }
 
     private bool Write(SdkRecord record)
@@ -155,7 +161,8 @@ public sealed class JsonLinesWriter : IDisposable
     {
         try
         {
-            stream = openStream();
+            stream = openStream(!openedBefore);
+            openedBefore = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
