@@ -40,6 +40,9 @@ public static class SdkSettings
         AllowTrailingCommas = true,
     };
 
+    /// <summary>An enum value as the settings file writes it ("unavailable_missing"), for records that quote a setting.</summary>
+    public static string NameOf<TEnum>(TEnum value) where TEnum : struct, Enum => JsonNamingPolicy.SnakeCaseLower.ConvertName(value.ToString());
+
     /// <summary>The settings file of the current data folder.</summary>
     public static string FilePath => Path.Combine(AppData.PersistentDataPath, FileName);
 

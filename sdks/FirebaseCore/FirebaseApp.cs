@@ -36,8 +36,8 @@ public sealed class FirebaseApp
         defaultAppThrows = settings.DefaultAppThrows;
         EventsFile.Append(new SdkRecord("firebase_core", "check_dependencies", null,
         [
-            SdkValue.Of("outcome", settings.DependencyCheckOutcome.ToString()),
-            SdkValue.Of("status", settings.DependencyStatus.ToString()),
+            SdkValue.Of("outcome", SdkSettings.NameOf(settings.DependencyCheckOutcome)),
+            SdkValue.Of("status", SdkSettings.NameOf(settings.DependencyStatus)),
             SdkValue.Of("seconds", settings.DependencyCheckSeconds),
         ]));
         if (settings.DependencyCheckOutcome == DependencyCheckOutcome.Throw)

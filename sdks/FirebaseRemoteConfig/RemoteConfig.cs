@@ -84,7 +84,7 @@ public sealed class RemoteConfig
         EventsFile.Append(new SdkRecord(SdkId, "fetch", null,
         [
             SdkValue.Of("cache_expiration_seconds", cacheExpiration.TotalSeconds),
-            SdkValue.Of("outcome", settings.FetchOutcome.ToString()),
+            SdkValue.Of("outcome", SdkSettings.NameOf(settings.FetchOutcome)),
             SdkValue.Of("seconds", settings.FetchSeconds),
         ]));
         lock (gate)
@@ -122,7 +122,7 @@ public sealed class RemoteConfig
     public Task<bool> ActivateAsync()
     {
         var settings = SdkSettings.Section<RemoteConfigSettings>(RemoteConfigSettings.SectionName);
-        EventsFile.Append(new SdkRecord(SdkId, "activate", null, [SdkValue.Of("outcome", settings.ActivateOutcome.ToString())]));
+        EventsFile.Append(new SdkRecord(SdkId, "activate", null, [SdkValue.Of("outcome", SdkSettings.NameOf(settings.ActivateOutcome))]));
         var outcome = settings.ActivateOutcome;
         return StandInClock.Run(0, () => outcome switch
         {
