@@ -22,6 +22,9 @@ public sealed class JsonLinesWriter : IDisposable
         SkipValidation = false,
     };
 
+    /// <summary>How long queued records may wait for the writer: it drains on this beat, so a caller never pays for waking it.</summary>
+    public static readonly TimeSpan DrainInterval = TimeSpan.FromMilliseconds(50);
+
     private readonly ConcurrentQueue<object> queue = new();
     private readonly SemaphoreSlim wake = new(0);
     private readonly Func<bool, Stream?> openStream;
@@ -47,13 +50,12 @@ public sealed class JsonLinesWriter : IDisposable
         thread.Start();
     }
 
-    /// <summary>Queues one record. Any thread; never blocks on the file.</summary>
+    /// <summary>Queues one record. Any thread; never blocks on the file, and never wakes the writer (which drains on its beat).</summary>
     public void Append(SdkRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
         if (completing) return;
         queue.Enqueue(record);
-        Wake();
     }
 
     /// <summary>
@@ -84,7 +86,7 @@ public sealed class JsonLinesWriter : IDisposable
         thread.Join(TimeSpan.FromSeconds(2));
     }
 
-    // one release per burst: callers that find a wake-up already pending only enqueue
+    // a flush or the end wakes the writer at once; callers that find a wake-up already pending do nothing more
     private void Wake()
     {
         if (Interlocked.Exchange(ref wakePending, 1) == 0) wake.Release();
@@ -96,7 +98,7 @@ public sealed class JsonLinesWriter : IDisposable
         {
             while (true)
             {
-                wake.Wait();
+                wake.Wait(DrainInterval);
                 Volatile.Write(ref wakePending, 0);
                 Drain();
                 if (completing && queue.IsEmpty) break;
