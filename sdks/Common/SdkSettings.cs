@@ -95,7 +95,7 @@ public static class SdkSettings
             }
             else
             {
-                var copy = KeepCopy(path);
+                var copy = KeepAside(path, move: false);
                 Log.Error($"SdkSettings - the \"{name}\" section of {FileName} is damaged ({error}); " +
                           (copy is null ? "" : $"a copy of the file was kept as {Path.GetFileName(copy)}; ") + "its defaults are used");
                 section = new T();
@@ -136,7 +136,7 @@ public static class SdkSettings
         }
         catch (JsonException e)
         {
-            var aside = SetAside(path);
+            var aside = KeepAside(path, move: true);
             Log.Error($"SdkSettings - {FileName} is damaged ({e.Message}); " +
                       (aside is null ? "" : $"it was set aside as {Path.GetFileName(aside)}; ") + "the defaults are used");
             // a file that could not be moved aside must not be overwritten
@@ -177,35 +177,19 @@ public static class SdkSettings
         }
     }
 
-    private static string AsideName(string path) =>
-        path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-
-    private static string? SetAside(string path)
+    /// <summary>Moves the damaged file aside (or copies it, when only a section of it is damaged); the new name, or null (logged) when that failed.</summary>
+    private static string? KeepAside(string path, bool move)
     {
-        var aside = AsideName(path);
+        var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside, overwrite: true);
+            if (move) File.Move(path, aside, overwrite: true);
+            else File.Copy(path, aside, overwrite: true);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"SdkSettings - the damaged {FileName} could not be set aside: {e.Message}");
-            return null;
-        }
-    }
-
-    private static string? KeepCopy(string path)
-    {
-        var copy = AsideName(path);
-        try
-        {
-            File.Copy(path, copy, overwrite: true);
-            return copy;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"SdkSettings - a copy of the damaged {FileName} could not be kept: {e.Message}");
+            Log.Error($"SdkSettings - the damaged {FileName} could not be kept aside: {e.Message}");
             return null;
         }
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Core;
 using Tessel.RxSystem;
+using Tessel.Utilities;
 
 namespace Tessel.AnalyticsSystem;
 
@@ -18,50 +19,28 @@ public sealed class AnalyticsManager : Component
     /// <summary>The back-ends, in the order of initialisation and of fan-out; set by the scene.</summary>
     public List<AnalyticsService?> listAnalyticsService = new();
 
+    private static AnalyticsManager? instance;
     private readonly WaitToken<InitStatus> wtInit = new();
 
-    public static AnalyticsManager? Instance { get; private set; }
+    public static AnalyticsManager? Instance => instance;
 
     public InitStatus InitStatus { get; private set; } = InitStatus.NotInit;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && !Instance.IsGone() && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => ServiceStartup.ClaimInstance(ref instance, this);
 
     protected override void Start()
     {
-        if (ReferenceEquals(Instance, this)) Init();
+        if (ReferenceEquals(instance, this)) Init();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public void Init()
     {
-        switch (InitStatus)
-        {
-            case InitStatus.NotInit:
-                StartRoutine(InitTimeline());
-                break;
-            case InitStatus.Initing:
-                Log.Info("AnalyticsManager initing before");
-                break;
-            case InitStatus.InitSuccess:
-                Log.Info("AnalyticsManager init success before");
-                break;
-            case InitStatus.InitFailed:
-                Log.Info("AnalyticsManager init failed before");
-                break;
-        }
+        if (ServiceStartup.MayStartInit(InitStatus, nameof(AnalyticsManager))) StartRoutine(InitTimeline());
     }
 
     private IEnumerator InitTimeline()
@@ -91,7 +70,7 @@ public sealed class AnalyticsManager : Component
     }
 
     /// <summary>Forgets the facade of an engine run that ended without destroying its objects.</summary>
-    internal static void ResetForNewRun() => Instance = null;
+    internal static void ResetForNewRun() => instance = null;
 
     // ---- status ----
 

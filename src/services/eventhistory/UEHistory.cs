@@ -87,15 +87,7 @@ public static class UEHistory
     public static float GetAmountOfDate(DateTime date, List<UEHSearchData> listSearchData)
     {
         var day = ExistingDay(date);
-        if (day is null) return 0f;
-        float sum = 0f;
-        for (int i = 0; i < listSearchData.Count; i++)
-        {
-            var entry = listSearchData[i];
-            if (!Normalise(entry)) continue;
-            sum += day[entry.name][entry.parameter].GetFloat();
-        }
-        return sum;
+        return day is null ? 0f : SumPairs(day, listSearchData);
     }
 
     public static float GetAmountOfDate(DateTime date, List<string> listEventName)
@@ -142,17 +134,7 @@ public static class UEHistory
 
     public static float GetTotalAmount(string eventName) => GetTotalAmount(eventName, null);
 
-    public static float GetTotalAmount(List<UEHSearchData> listSearchData)
-    {
-        float sum = 0f;
-        for (int i = 0; i < listSearchData.Count; i++)
-        {
-            var entry = listSearchData[i];
-            if (!Normalise(entry)) continue;
-            sum += TotalNode[entry.name][entry.parameter].GetFloat();
-        }
-        return sum;
-    }
+    public static float GetTotalAmount(List<UEHSearchData> listSearchData) => SumPairs(TotalNode, listSearchData);
 
     public static float GetTotalAmount(List<string> listEventName)
     {
@@ -201,6 +183,18 @@ public static class UEHistory
         var key = DateToString(date);
         var dates = DateNode;
         return dates.HasChild(key) ? dates[key] : null;
+    }
+
+    // each entry normalised in place; an invalid one adds nothing
+    private static float SumPairs(SGNode under, List<UEHSearchData> pairs)
+    {
+        float sum = 0f;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var entry = pairs[i];
+            if (Normalise(entry)) sum += under[entry.name][entry.parameter].GetFloat();
+        }
+        return sum;
     }
 
     private static bool Normalise(UEHSearchData entry)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Sdks.FirebaseCore;
+using Tessel.Utilities;
 
 namespace Tessel.FirebaseSystem;
 
@@ -38,15 +39,8 @@ public sealed class FirebaseManager : Component
 
     protected override void Awake()
     {
-        if (!instance.IsGone() && !ReferenceEquals(instance, this))
-        {
-            // a scene's copy after the first: the running check is not started again
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-        if (InitStatus == InitStatus.NotInit) Init();
+        // a scene's copy after the first removes itself: the running check is not started again
+        if (ServiceStartup.ClaimInstance(ref instance, this) && InitStatus == InitStatus.NotInit) Init();
     }
 
     protected override void OnDestroy()
@@ -56,21 +50,7 @@ public sealed class FirebaseManager : Component
 
     public void Init()
     {
-        switch (InitStatus)
-        {
-            case InitStatus.NotInit:
-                StartRoutine(InitTimeline());
-                break;
-            case InitStatus.Initing:
-                Log.Info("FirebaseManager initing before");
-                break;
-            case InitStatus.InitSuccess:
-                Log.Info("FirebaseManager init success before");
-                break;
-            case InitStatus.InitFailed:
-                Log.Info("FirebaseManager init failed before");
-                break;
-        }
+        if (ServiceStartup.MayStartInit(InitStatus, nameof(FirebaseManager))) StartRoutine(InitTimeline());
     }
 
     private IEnumerator InitTimeline()

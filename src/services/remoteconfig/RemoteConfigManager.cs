@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine.Core;
 using Engine.Time;
+using Tessel.Utilities;
 
 namespace Tessel.RemoteConfigSystem;
 
@@ -24,50 +25,29 @@ public sealed class RemoteConfigManager : Component
     private static readonly Dictionary<string, object> defaultConfig = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> finalConfig = new(StringComparer.Ordinal);
 
-    public static RemoteConfigManager? Instance { get; private set; }
+    private static RemoteConfigManager? instance;
+
+    public static RemoteConfigManager? Instance => instance;
 
     public static InitStatus InitStatus { get; private set; } = InitStatus.NotInit;
 
     public static FetchConfigStatus FetchConfigStatus { get; private set; } = FetchConfigStatus.NotFetch;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && !Instance.IsGone() && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => ServiceStartup.ClaimInstance(ref instance, this);
 
     protected override void Start()
     {
-        if (ReferenceEquals(Instance, this)) Init();
+        if (ReferenceEquals(instance, this)) Init();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public void Init()
     {
-        switch (InitStatus)
-        {
-            case InitStatus.NotInit:
-                StartRoutine(InitTimeline());
-                break;
-            case InitStatus.Initing:
-                Log.Info("RemoteConfigManager initing before");
-                break;
-            case InitStatus.InitFailed:
-                Log.Info("RemoteConfigManager init failed before");
-                break;
-            case InitStatus.InitSuccess:
-                Log.Info("RemoteConfigManager init success before");
-                break;
-        }
+        if (ServiceStartup.MayStartInit(InitStatus, nameof(RemoteConfigManager))) StartRoutine(InitTimeline());
     }
 
     private IEnumerator InitTimeline()
@@ -247,7 +227,7 @@ public sealed class RemoteConfigManager : Component
     /// <summary>Nothing declared, fetched or initialised; for a host that starts a new run in the same process.</summary>
     internal static void ResetForNewRun()
     {
-        Instance = null;
+        instance = null;
         InitStatus = InitStatus.NotInit;
         FetchConfigStatus = FetchConfigStatus.NotFetch;
         wtInit = new WaitToken<InitStatus>();

@@ -16,12 +16,7 @@ public class BothModesEndToEndTests
     public void AHoleRunFeedsTheBattleAndTheResultIsSavedBackInTheHoleLevel()
     {
         using var run = new GameRun(withGame: true);
-        run.Host.FrameSeconds = 0.02;
-        run.Step();
-        var gm = GameManager.Instance!;
-        var load = SceneManager.LoadSceneAsync(GameScenes.HoleLevel);
-        Assert.True(run.Host.StepUntil(() => load.IsDone, 600));
-        run.Advance(0.3);
+        var gm = run.OpenHoleLevel();
         int coinsBefore = GameRun.Profile.CoinNumber;
 
         // the hole run: the scripted stick sweeps the level until the countdown ends it

@@ -136,4 +136,19 @@ public sealed class GameRun : IDisposable
     }
 
     public static void LoadScene(int index) => SceneManager.LoadScene(index);
+
+    /// <summary>
+    /// As the loading screen does: loads the hole level in the background, at 50 frames a second, and
+    /// gives its controller the 0.3 s it takes to set the run up. The play flow is returned.
+    /// </summary>
+    public GameManager OpenHoleLevel()
+    {
+        Host.FrameSeconds = 0.02;
+        Step();
+        var gm = GameManager.Instance!;
+        var load = SceneManager.LoadSceneAsync(GameScenes.HoleLevel);
+        Assert.True(Host.StepUntil(() => load.IsDone, 600));
+        Advance(0.3);
+        return gm;
+    }
 }

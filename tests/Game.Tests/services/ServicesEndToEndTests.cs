@@ -15,12 +15,7 @@ public class ServicesEndToEndTests
     public void AHoleLevelAndABattleLeaveTheirEventsInOrderInTheEventsFile()
     {
         using var run = new GameRun(withGame: true);
-        run.Host.FrameSeconds = 0.02;
-        run.Step();
-        var gm = GameManager.Instance!;
-        var load = SceneManager.LoadSceneAsync(GameScenes.HoleLevel);
-        Assert.True(run.Host.StepUntil(() => load.IsDone, 600));
-        run.Advance(0.3);
+        run.OpenHoleLevel();
 
         new GameObject("Pilot").AddComponent<HoleDemoPilot>().Stick = HoleLevelScene.LastBuilt!.Stick;
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 60), "the run never reached the battle");
