@@ -119,7 +119,7 @@ public sealed class AnalyticsManager : Component
 
     public static bool CheckInitialize()
     {
-        if (Instance!.InitStatus == InitStatus.InitSuccess) return true;
+        if (CurrentStatus == InitStatus.InitSuccess) return true;
         Log.Error("AnalyticsManager not init success");
         return false;
     }
