@@ -26,6 +26,7 @@ public static class Program
             AudioLog = options.AudioLog,
         };
         GameScenes.AddTo(host);
+        GameAds.Configure(options.Dev);
         host.StartupAssemblies.Add(typeof(Program).Assembly);
         return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
     }

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Text;
 using Engine.Input;
 using Engine.Time;
@@ -13,7 +14,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 {
     private const char Dot = '\u2022';
     private readonly StringBuilder shown = new();
-    private string text = string.Empty;
+    [SerializeField] private string text = string.Empty;
     private bool focused;
     private string lastShown = "\0";
 

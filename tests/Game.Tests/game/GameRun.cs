@@ -91,6 +91,7 @@ public sealed class GameRun : IDisposable
         SaveGame.ResetForTests();
         Host.Dispose();
         ForgetSettings();
+        Tessel.AdsSystem.AdsManager.ResetForNewRun();
         TesselRx.ResetForNewRun();
         PoolManager.ResetForNewRun();
         Logs.Dispose();
