@@ -117,6 +117,18 @@ public static class SaveGame
     }
 
     /// <summary>
+    /// The folder of one database below the persistent data folder. Refuses while the data folder is unknown
+    /// and refuses a database id that could reach outside it.
+    /// </summary>
+    internal static string DatabaseFolder(string rootFolderPathFormat, string databaseId)
+    {
+        if (string.IsNullOrEmpty(persistentDataPathInternal))
+            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
+        CheckDatabaseId(databaseId);
+        return Path.Combine(persistentDataPathInternal, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, databaseId));
+    }
+
+    /// <summary>
     /// Throws when <paramref name="databaseId"/> could reach outside the save folder: ids name folders,
     /// so only letters, digits, '-' and '_' are allowed.
     /// </summary>

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Tessel.SaveGameSystem.StorageServices;
 
@@ -12,7 +13,7 @@ namespace Tessel.SaveGameSystem.StorageServices;
 /// ("dbp.dat"). Marks only record what changed; a background writer writes batches, and everything
 /// pending is written at once when the app pauses or quits. Every file is replaced atomically.
 /// </summary>
-public sealed partial class StorageService_FileSplit : StorageService
+public sealed partial class StorageService_FileSplit : StorageService, ISaveRecordStore
 {
     public const string rootFolderPathFormat = "SaveGame/FileSplit/db.{0}";
     public const string dbFileName = "db.dat";
@@ -31,17 +32,10 @@ public sealed partial class StorageService_FileSplit : StorageService
     private string rootFolderPath = string.Empty;
     private string filePath_Database = string.Empty;
     private string filePath_DatabasePass = string.Empty;
-    private bool databaseChanged;
     private Database? database;
-    private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
-    private readonly WriterLoop writer;
+    private readonly SaveWriter writer;
     private readonly object objLockUpdateNodeToDisk = new();
     private readonly object objLockUpdateDatabaseToDisk = new();
-    private ulong lastTimeSetChanges;
-    private ulong lastTimeUpdateAllChangesToDisk;
-    private volatile bool isUpdatingAllChangesToDisk;
-
-    private IMainThreadBridge? bridge;
     private long highestStoredNodeId;
 
     public StorageService_FileSplit() : this(null, runWriterThread: true) { }
@@ -50,8 +44,8 @@ public sealed partial class StorageService_FileSplit : StorageService
     /// <param name="runWriterThread">False leaves the writer's rounds to <see cref="StepWriter"/> (tests).</param>
     internal StorageService_FileSplit(IMainThreadBridge? bridge, bool runWriterThread)
     {
-        this.bridge = bridge;
-        writer = new WriterLoop(checkPerMillisecond, runWriterThread, WriterRound, () => this.bridge!);
+        // a change in every round still reaches the disk once a pass is more than 100 counted ms old
+        writer = new SaveWriter(this, SaveAllChangesImmediately, checkPerMillisecond, checkPerMillisecond, maxMillisecondIgnoreSave + 1, runWriterThread, bridge);
     }
 
     public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
@@ -70,13 +64,13 @@ public sealed partial class StorageService_FileSplit : StorageService
     {
         ArgumentNullException.ThrowIfNull(database);
         this.database = database;
-        bridge ??= TesselRxBridge.Instance;
-        rootFolderPath = SaveFiles.DatabaseFolder(rootFolderPathFormat, database.DatabaseId);
+        writer.Attach(database);
+        rootFolderPath = SaveGame.DatabaseFolder(rootFolderPathFormat, database.DatabaseId);
         filePath_Database = Path.Combine(rootFolderPath, dbFileName);
         filePath_DatabasePass = Path.Combine(rootFolderPath, dbPassFileName);
 
         Directory.CreateDirectory(rootFolderPath);
-        SaveFiles.RemoveStrayTempFiles(rootFolderPath);
+        AtomicFile.RemoveStrayTempFiles(rootFolderPath);
         try
         {
             dbPassBytes = SGAesEncrypt.GetKeyBytes(ObtainPassword());
@@ -92,14 +86,14 @@ public sealed partial class StorageService_FileSplit : StorageService
         }
         highestStoredNodeId = ScanHighestNodeId();
 
-        writer.Begin(bridge, OnAppPause, OnAppQuit);
+        writer.Begin();
     }
 
-    public override void CloseService() => writer.Close(Db, SaveAllChangesImmediately);
+    public override void CloseService() => writer.Close();
 
     internal override void AbandonAfterFailedOpen() => writer.Abandon();
 
-    public override void SaveAllChangesImmediately() => FlushAndWait();
+    public override void SaveAllChangesImmediately() => writer.FlushAndWait();
 
     public override JsonNode? LoadDatabaseDataJson(Database database)
     {
@@ -123,33 +117,14 @@ public sealed partial class StorageService_FileSplit : StorageService
     /// <summary>Reads one node's record without the database lock; safe for concurrent calls (it only reads files).</summary>
     public override JsonNode? LoadNodeDataJsonNoLock(long nodeId) => LoadNodeRecord(nodeId);
 
-    public override void SetDatabaseChanged(Database database)
-    {
-        lock (database)
-        {
-            databaseChanged = true;
-            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
-        }
-    }
+    public override void SetDatabaseChanged(Database database) => writer.MarkDatabase(database);
 
-    public override void SetNodeChanged(SGNode node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        lock (node.Database)
-        {
-            if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
-            hashSetNodeChanged.Add(node);
-            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
-        }
-    }
+    public override void SetNodeChanged(SGNode node) => writer.MarkNode(node, NoNodeIdMarkError);
 
     /// <summary>True only while a pass of the writer task runs (pause, quit and close flushes do not count).</summary>
-    public override bool HasRunningProcess() => isUpdatingAllChangesToDisk;
+    public override bool HasRunningProcess() => writer.IsWriterPassRunning;
 
-    public override bool HasChangesNeedWriteToStorage()
-    {
-        lock (Db) return databaseChanged || hashSetNodeChanged.Count > 0;
-    }
+    public override bool HasChangesNeedWriteToStorage() => writer.HasChangesNeedWriteToStorage();
 
     internal override long HighestStoredNodeId() => highestStoredNodeId;
 
@@ -181,7 +156,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         var bytes = SGAesEncrypt.EncryptStringToBytes(contents, dbPassBytes)!;
         try
         {
-            SaveFiles.WriteAllBytesDurable(filePath, bytes);
+            AtomicFile.WriteAllBytes(filePath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -270,22 +245,8 @@ public sealed partial class StorageService_FileSplit : StorageService
     // ---- app pause and quit ----
 
     /// <summary>Writes everything pending when the app goes to the background. Main thread.</summary>
-    public void OnAppPause(bool pause)
-    {
-        if (!pause || writer.IsServiceClosed) return;
-        try { SaveAllChangesImmediately(); }
-        catch (Exception e) { Log.Exception(e); } // the next database's handler must still run
-    }
+    public void OnAppPause(bool pause) => writer.OnAppPause(pause);
 
     /// <summary>Writes everything pending and lets a writer pass under way finish before the window closes. Main thread.</summary>
-    public void OnAppQuit()
-    {
-        if (writer.IsServiceClosed) return;
-        try
-        {
-            SaveAllChangesImmediately();
-            WaitForWriterPass(TimeSpan.FromSeconds(5));
-        }
-        catch (Exception e) { Log.Exception(e); }
-    }
+    public void OnAppQuit() => writer.OnAppQuit();
 }
