@@ -60,6 +60,13 @@ public sealed partial class StorageService_FileSplit : StorageService, ISaveReco
 
     // ---- the contract ----
 
+    /// <summary>
+    /// Opens the database folder and reads every record once (damaged ones are copied aside and read as
+    /// empty). Whatever keeps the folder from being used (a file where a folder should be, a record that
+    /// cannot be read) is moved aside and a fresh database takes its place; where even that is refused,
+    /// the database runs unsaved for this run. Only misuse (an id that could leave the save folder, no data
+    /// folder yet) fails the open.
+    /// </summary>
     public override void OpenService(Database database)
     {
         ArgumentNullException.ThrowIfNull(database);
@@ -69,24 +76,15 @@ public sealed partial class StorageService_FileSplit : StorageService, ISaveReco
         filePath_Database = Path.Combine(rootFolderPath, dbFileName);
         filePath_DatabasePass = Path.Combine(rootFolderPath, dbPassFileName);
 
-        Directory.CreateDirectory(rootFolderPath);
-        AtomicFile.RemoveStrayTempFiles(rootFolderPath);
         try
         {
-            dbPassBytes = SGAesEncrypt.GetKeyBytes(ObtainPassword());
+            OpenFolder();
         }
-        catch (Exception e)
+        catch (Exception e) when (IsStorageFailure(e))
         {
-            Log.Exception(e);
-            Log.Error(PassErrorLine);
-            // the player's files are kept: the folder is set aside, not deleted
-            MoveFolderAside();
-            Directory.CreateDirectory(rootFolderPath);
-            dbPassBytes = SGAesEncrypt.GetKeyBytes(ObtainPassword());
+            RecoverFromFailedOpen(e);
         }
-        highestStoredNodeId = ScanHighestNodeId();
-
-        writer.Begin();
+        if (!writer.IsSuspended) writer.Begin();
     }
 
     public override void CloseService() => writer.Close();
@@ -99,8 +97,9 @@ public sealed partial class StorageService_FileSplit : StorageService, ISaveReco
     {
         lock (database)
         {
-            if (!File.Exists(filePath_Database)) return null;
-            return ParseRecord(filePath_Database, File_ReadAllText(filePath_Database));
+            if (TakePreloadedDatabaseRecord(out var record)) return record;
+            if (writer.IsSuspended || !File.Exists(filePath_Database)) return null;
+            return ReadRecordFile(filePath_Database, out _);
         }
     }
 
@@ -166,25 +165,53 @@ public sealed partial class StorageService_FileSplit : StorageService, ISaveReco
 
     private JsonNode? LoadNodeRecord(long nodeId)
     {
+        if (TakePreloadedNodeRecord(nodeId, out var record)) return record;
+        // unsaved, the folder's files belong to a database this run does not know
+        if (writer.IsSuspended) return null;
         var path = GetFilePath_Node(nodeId);
         if (!File.Exists(path)) return null;
-        return ParseRecord(path, File_ReadAllText(path));
+        return ReadRecordFile(path, out _);
     }
 
-    /// <summary>A record text that does not parse is logged, kept aside and read as no record.</summary>
-    private static JsonNode? ParseRecord(string path, string text)
+    /// <summary>
+    /// The record stored in one file. A damaged one (empty, not decryptable, not JSON, or not a record) is
+    /// logged at exception level, copied aside and read as no record. A file that cannot be read at all is
+    /// the caller's.
+    /// </summary>
+    private JsonNode? ReadRecordFile(string path, out bool damaged)
     {
-        if (text.Length == 0) return null;
-        try
+        var bytes = File.ReadAllBytes(path);
+        Exception? error = null;
+        JsonNode? record = null;
+        if (bytes.Length == 0)
         {
-            return SaveJson.Parse(text);
+            error = new InvalidDataException("SaveGame - the save record is empty: " + path);
         }
-        catch (FormatException e)
+        else
         {
-            Log.Exception(e);
-            KeepDamagedCopy(path);
-            return null;
+            try
+            {
+                record = SaveJson.Parse(strictUtf8.GetString(SGAesEncrypt.DecryptBytes(bytes, dbPassBytes)));
+                if (RecordShapeProblem(record) is { } problem) error = new InvalidDataException("SaveGame - the save record " + problem + ": " + path);
+            }
+            catch (Exception e) when (e is CryptographicException or DecoderFallbackException or ArgumentException or FormatException)
+            {
+                error = e;
+            }
         }
+        damaged = error is not null;
+        if (error is null) return record;
+        Log.Exception(error);
+        KeepDamagedCopy(path);
+        return null;
+    }
+
+    /// <summary>Why a parsed record is not one the writer could have written (both kinds hold an object of children); null when it is.</summary>
+    private static string? RecordShapeProblem(JsonNode? record)
+    {
+        if (record is not JsonObject obj) return record is null ? "holds null" : "is not an object";
+        if (!obj.TryGetPropertyValue(KeyDefine.listChild, out var childs)) return "has no children entry";
+        return childs is JsonObject ? null : "has children that are not an object";
     }
 
     /// <summary>The damaged record would be replaced at its next write; a copy keeps it for a later look.</summary>
@@ -200,46 +227,6 @@ public sealed partial class StorageService_FileSplit : StorageService, ISaveReco
         {
             Log.Error("SaveGame - a damaged save record was read as empty and could not be copied aside: " + path + " (" + e.Message + ")");
         }
-    }
-
-    private string ObtainPassword()
-    {
-        bool hasPassword = File.Exists(filePath_DatabasePass) && !string.IsNullOrWhiteSpace(File.ReadAllText(filePath_DatabasePass));
-        // a fresh password beside old records would make every one of them unreadable
-        if (!hasPassword && HasRecordFiles())
-            throw new InvalidDataException("SaveGame - the password file is missing beside existing save records in " + rootFolderPath);
-        var password = SgPassManager.GetOrCreateDbPassInFile(filePath_DatabasePass, Db.DatabaseId);
-        if (!SgPassManager.LooksLikePassword(password))
-            throw new InvalidDataException("SaveGame - the password file did not unwrap to a password: " + filePath_DatabasePass);
-        return password;
-    }
-
-    private bool HasRecordFiles()
-    {
-        if (File.Exists(filePath_Database)) return true;
-        foreach (var _ in Directory.EnumerateFiles(rootFolderPath, "n.*.dat")) return true;
-        return false;
-    }
-
-    private void MoveFolderAside()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = rootFolderPath + ".broken-" + stamp;
-        for (int n = 2; Directory.Exists(aside); n++) aside = rootFolderPath + ".broken-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        Directory.Move(rootFolderPath, aside);
-        Log.Error("SaveGame - the database folder was moved aside to " + aside + "; a new database is created");
-    }
-
-    private long ScanHighestNodeId()
-    {
-        long highest = 0;
-        foreach (var path in Directory.EnumerateFiles(rootFolderPath, "n.*.dat"))
-        {
-            var name = Path.GetFileName(path.AsSpan());
-            if (name.Length < 7 || !name.StartsWith("n.") || !name.EndsWith(".dat")) continue;
-            if (long.TryParse(name[2..^4], NumberStyles.None, CultureInfo.InvariantCulture, out long id)) highest = Math.Max(highest, id);
-        }
-        return highest;
     }
 
     // ---- app pause and quit ----
