@@ -20,11 +20,13 @@ public sealed class GameRun : IDisposable
     private readonly bool withGame;
 
     /// <param name="withGame">Start as the game does: its scenes and start-up hooks, beginning at scene 0.</param>
-    public GameRun(bool withGame = false)
+    /// <param name="prepareDataFolder">Puts files in the data folder before the first start (a player's folder).</param>
+    public GameRun(bool withGame = false, Action<string>? prepareDataFolder = null)
     {
         this.withGame = withGame;
         DataDirectory = Path.Combine(Path.GetTempPath(), "hmb-core-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
+        prepareDataFolder?.Invoke(DataDirectory);
         Logs = new MemoryLogSink();
         Host = Start();
     }
@@ -78,12 +80,18 @@ public sealed class GameRun : IDisposable
         catch (IOException) { }
     }
 
-    private HeadlessHost Start()
+    /// <summary>Resets the framework's static state, as a new process of the game would find it.</summary>
+    public static void ResetForNewProcess()
     {
         TesselRx.ResetForNewRun();
         PoolManager.ResetForNewRun();
         SaveGame.ResetForTests();
         ForgetSettings();
+    }
+
+    private HeadlessHost Start()
+    {
+        ResetForNewProcess();
         var options = new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = DataDirectory };
         GameScenes.AddTo(options);
         if (withGame)
