@@ -10,8 +10,9 @@ namespace Tessel.SaveGameSystem.StorageServices;
 /// <summary>
 /// The storage back end of every save database: one folder per database with the encrypted database
 /// record ("db.dat"), one encrypted file per object node ("n.{id}.dat") and the wrapped password
-/// ("dbp.dat"). Marks only record what changed; a background writer writes batches, and everything
-/// pending is written at once when the app pauses or quits. Every file is replaced atomically.
+/// ("dbp.dat"). Every record is read once, at open. Marks only record what changed; a background writer
+/// writes batches, and everything pending is written at once when the app pauses or quits. Every file is
+/// replaced atomically.
 /// </summary>
 public sealed partial class StorageService_FileSplit : StorageService, ISaveRecordStore
 {
@@ -113,7 +114,7 @@ public sealed partial class StorageService_FileSplit : StorageService, ISaveReco
         }
     }
 
-    /// <summary>Reads one node's record without the database lock; safe for concurrent calls (it only reads files).</summary>
+    /// <summary>Reads one node's record without the database lock; safe for concurrent calls (it only reads).</summary>
     public override JsonNode? LoadNodeDataJsonNoLock(long nodeId) => LoadNodeRecord(nodeId);
 
     public override void SetDatabaseChanged(Database database) => writer.MarkDatabase(database);
