@@ -22,6 +22,8 @@ public static class Program
             DataDirectory = options.DataDirectory,
             InitialScene = options.Scene ?? GameScenes.Loading,
             WindowTitle = Application.ProductName,
+            Offline = options.Offline,
+            AudioLog = options.AudioLog,
         };
         GameScenes.AddTo(host);
         host.StartupAssemblies.Add(typeof(Program).Assembly);

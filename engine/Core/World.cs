@@ -60,6 +60,8 @@ internal sealed partial class World
 
     public bool IsPaused { get; private set; }
 
+    public bool IsFocused { get; private set; } = true;
+
     public bool IsQuitting { get; private set; }
 
     public bool QuitRequested { get; set; }
@@ -67,6 +69,8 @@ internal sealed partial class World
     public bool InFrame { get; private set; }
 
     public event Action<bool>? PausedEvent;
+
+    public event Action<bool>? FocusEvent;
 
     public event Action? QuittingEvent;
 
@@ -96,12 +100,12 @@ internal sealed partial class World
         go.worldIndex = -1;
     }
 
-    public GameObject? FindByName(string name)
+    public GameObject? FindByName(string name, bool includeInactive)
     {
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.activeInHierarchy && !go.IsDestroyRequested && string.Equals(go.Name, name, StringComparison.Ordinal)) return go;
+            if ((includeInactive || go.activeInHierarchy) && !go.IsDestroyRequested && string.Equals(go.Name, name, StringComparison.Ordinal)) return go;
         }
         return null;
     }
@@ -205,6 +209,15 @@ internal sealed partial class World
         IsPaused = paused;
         ForEachLiveComponent(paused, static (c, p) => c.CallOnApplicationPause(p));
         try { PausedEvent?.Invoke(paused); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    public void DeliverFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        ForEachLiveComponent(focused, static (c, f) => c.CallOnApplicationFocus(f));
+        try { FocusEvent?.Invoke(focused); }
         catch (Exception e) { Log.Exception(e); }
     }
 

@@ -21,6 +21,7 @@ public sealed class FrameworkSelfTestScene : ISceneBuilder
         rx.keyObject = keyObject;
         new GameObject("TestPoolSystem").AddComponent<TestPoolSystem>();
         new GameObject("Self-test timeline").AddComponent<Timeline>().target = rx;
+        new GameObject("AudioSelfTest").AddComponent<AudioSelfTest>();
     }
 
     /// <summary>

@@ -92,6 +92,26 @@ public class GameObjectTests
     }
 
     [Fact]
+    public void FindIncludingInactiveSeesHiddenObjectsButNeitherTemplatesNorDestroyedOnes()
+    {
+        using var host = HeadlessHost.Create();
+        var canvas = new GameObject("CANVAS_HOLE");
+        var ui = new GameObject("Level UI");
+        ui.Transform.SetParent(canvas.Transform);
+        canvas.SetActive(false);
+        GameObject.CreateTemplate("Window");
+        var doomed = new GameObject("Doomed");
+        doomed.SetActive(false);
+        EngineObject.Destroy(doomed);
+
+        Assert.Null(GameObject.Find("Level UI"));
+        Assert.Same(ui, GameObject.Find("Level UI", includeInactive: true));
+        Assert.Same(canvas, GameObject.Find("CANVAS_HOLE", includeInactive: true));
+        Assert.Null(GameObject.Find("Window", includeInactive: true));
+        Assert.Null(GameObject.Find("Doomed", includeInactive: true));
+    }
+
+    [Fact]
     public void TransformKeepsWorldPoseWhenReparented()
     {
         using var host = HeadlessHost.Create();

@@ -1,4 +1,6 @@
-/// <summary>Kinds of haptic feedback; the game uses the light impact only.</summary>
+namespace Engine.Platform;
+
+/// <summary>Kinds of haptic feedback a phone can give; the game uses the light impact only.</summary>
 public enum HapticTypes
 {
     Selection = 0,
