@@ -8,6 +8,7 @@ using Tessel.AnalyticsSystem;
 using Tessel.PoolSystem;
 using Tessel.RemoteConfigSystem;
 using Tessel.SaveGameSystem;
+using Tessel.SaveGameSystem.StorageServices;
 using Tessel.Utilities;
 
 namespace Game.Tests.GameCore;
@@ -83,7 +84,9 @@ public sealed class GameRun : IDisposable
     /// </summary>
     public void Crash()
     {
-        SaveGame.ResetForTests(closeDatabases: false);
+        // the crashed run's writers stop too: left running, they would write (and log) into later tests
+        foreach (var db in SaveGame.ResetForTests(closeDatabases: false))
+            (db.StorageService as StorageService_FileSplit)?.StopThreadUpdateToDisk();
         Host.Dispose();
         Host = Start();
     }
