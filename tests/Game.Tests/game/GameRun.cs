@@ -8,6 +8,7 @@ using Tessel.AnalyticsSystem;
 using Tessel.PoolSystem;
 using Tessel.RemoteConfigSystem;
 using Tessel.SaveGameSystem;
+using Tessel.SaveGameSystem.StorageServices;
 using Tessel.Utilities;
 
 namespace Game.Tests.GameCore;
@@ -26,7 +27,8 @@ public sealed class GameRun : IDisposable
     /// The text of the folder's remote_config.json; by default an empty configuration, so the fetch
     /// succeeds and every key keeps its default. Null leaves the file out (the fetch then fails).
     /// </param>
-    public GameRun(bool withGame = false, string? remoteConfig = "{}")
+    /// <param name="prepareDataFolder">Puts files in the data folder before the first start (a player's folder).</param>
+    public GameRun(bool withGame = false, string? remoteConfig = "{}", Action<string>? prepareDataFolder = null)
     {
         this.withGame = withGame;
         DataDirectory = Path.Combine(Path.GetTempPath(), "hmb-core-" + Guid.NewGuid().ToString("N"));
@@ -35,6 +37,7 @@ public sealed class GameRun : IDisposable
         // the stand-in SDKs answer at once, so a test's first frames already have analytics
         File.WriteAllText(Path.Combine(DataDirectory, "sdk_settings.json"),
             "{ \"firebase_core\": { \"dependency_check_seconds\": 0 }, \"firebase_remote_config\": { \"fetch_seconds\": 0 } }");
+        prepareDataFolder?.Invoke(DataDirectory);
         Logs = new MemoryLogSink();
         Host = Start();
     }
@@ -81,7 +84,9 @@ public sealed class GameRun : IDisposable
     /// </summary>
     public void Crash()
     {
-        SaveGame.ResetForTests(closeDatabases: false);
+        // the crashed run's writers stop too: left running, they would write (and log) into later tests
+        foreach (var db in SaveGame.ResetForTests(closeDatabases: false))
+            (db.StorageService as StorageService_FileSplit)?.StopThreadUpdateToDisk();
         Host.Dispose();
         Host = Start();
     }
@@ -100,13 +105,19 @@ public sealed class GameRun : IDisposable
         catch (IOException) { }
     }
 
-    private HeadlessHost Start()
+    /// <summary>Resets the framework's static state, as a new process of the game would find it.</summary>
+    public static void ResetForNewProcess()
     {
         TesselRx.ResetForNewRun();
         PoolManager.ResetForNewRun();
         SaveGame.ResetForTests();
         ForgetSettings();
         ServiceObjects.ResetForNewRun();
+    }
+
+    private HeadlessHost Start()
+    {
+        ResetForNewProcess();
         var options = new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = DataDirectory };
         GameScenes.AddTo(options);
         if (withGame)
