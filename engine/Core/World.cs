@@ -74,6 +74,8 @@ internal sealed partial class World
 
     public event Action? QuittingEvent;
 
+    public event Action? QuitFlushEvent;
+
     public int ObjectCount => objects.Count;
 
     // ---- objects ----
@@ -224,8 +226,20 @@ internal sealed partial class World
         if (IsQuitting) return;
         IsQuitting = true;
         ForEachLiveComponent(0, static (c, _) => c.CallOnApplicationQuit());
-        try { QuittingEvent?.Invoke(); }
-        catch (Exception e) { Log.Exception(e); }
+        InvokeEach(QuittingEvent);
+        // last: what the handlers above changed is written here
+        InvokeEach(QuitFlushEvent);
+    }
+
+    // one failing handler must not keep the others (a store's last write among them) from running
+    private static void InvokeEach(Action? handlers)
+    {
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action)d)(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     private readonly List<Component> hookScratch = new();

@@ -11,6 +11,7 @@ public static class GameScenes
     public const int FrameworkSelfTest = 90;
     public const int Gallery = 91;
     public const int PopupDemo = 92;
+    public const int AdTest = 93;
 
     public static void AddTo(HostOptions options)
     {
@@ -20,5 +21,6 @@ public static class GameScenes
         options.Scenes[FrameworkSelfTest] = new FrameworkSelfTestScene();
         options.Scenes[Gallery] = new GalleryScene();
         options.Scenes[PopupDemo] = new PopupDemoScene();
+        options.Scenes[AdTest] = new AdTestScene();
     }
 }
