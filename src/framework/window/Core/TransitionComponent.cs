@@ -40,20 +40,20 @@ public abstract class TransitionComponent<TOpen, TClose> : Component, IPhaseHost
     public virtual void OpenWithOption(TOpen option)
     {
         ArgumentNullException.ThrowIfNull(option);
-        if (!Deferred(option, OpenWithOption)) machine.Open(option.duration, option.fireEvent, option.parameters);
+        if (IsDeferred(option.delay)) Defer(option, OpenWithOption);
+        else machine.Open(option.duration, option.fireEvent, option.parameters);
     }
 
     /// <summary>Closes now, or after the request's delay; every close form comes here.</summary>
     public virtual void CloseWithOption(TClose option)
     {
         ArgumentNullException.ThrowIfNull(option);
-        if (!Deferred(option, CloseWithOption)) machine.Close(option.duration, option.fireEvent, option.parameters);
+        if (IsDeferred(option.delay)) Defer(option, CloseWithOption);
+        else machine.Close(option.duration, option.fireEvent, option.parameters);
     }
 
     // a delayed request comes back through the overridable slot as a copy without the delay
-    private bool Deferred<TOption>(TOption option, Action<TOption> again) where TOption : TransitionOption<TOption>, new()
-    {
-        if (!IsDeferred(option.delay)) return false;
+    private void Defer<TOption>(TOption option, Action<TOption> again) where TOption : TransitionOption<TOption>, new() =>
         TesselRx.RunActionDelay(() =>
         {
             // one gone with its scene before the delay ended has nothing left to open or close
@@ -62,8 +62,6 @@ public abstract class TransitionComponent<TOpen, TClose> : Component, IPhaseHost
             now.delay = 0f;
             again(now);
         }, option.delay, CountsRealTime);
-        return true;
-    }
 
     private protected TOpen MakeOpen(float duration, float delay, bool fireEvent, Dictionary<object, object>? parameters = null) =>
         TransitionOption<TOpen>.Make(duration, delay, fireEvent, parameters);
