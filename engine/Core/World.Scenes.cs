@@ -116,6 +116,7 @@ internal sealed partial class World
         }
         foreach (var go in doomed) DestroyNow(go);
         old.IsLoaded = false;
+        for (int i = 0; i < systems.Count; i++) GuardSystem(systems[i], static x => x.SceneUnloaded());
 
         var scene = new Scene(buildIndex, builder.Name) { IsLoaded = true };
         ActiveScene = scene;

@@ -36,6 +36,8 @@ public abstract class GameHost : IDisposable
         // made up front so a source switched on in the middle of a frame never grows the system list under it
         _ = AudioSystem.Current;
         Display.ResetForHost(refreshRate, width, height);
+        Network.ResetForHost(options.Offline);
+        Haptics.ResetForHost();
         AppData.Configure(options.DataDirectory);
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.SyncContext);
@@ -69,6 +71,9 @@ public abstract class GameHost : IDisposable
 
     /// <summary>Delivers pause (true) or resume (false) to components and listeners; repeated states are ignored.</summary>
     public void SetPaused(bool paused) => World.DeliverPause(paused);
+
+    /// <summary>Delivers focus lost (false) or regained (true) to components and listeners; repeated states are ignored.</summary>
+    public void SetFocused(bool focused) => World.DeliverFocus(focused);
 
     /// <summary>Delivers app quit to components and listeners (once).</summary>
     public void DeliverQuit() => World.DeliverQuit();

@@ -21,6 +21,8 @@ public sealed class LoadingScene : ISceneBuilder
         new GameObject("GameManager").AddComponent<GameManager>();
         // the battle's audio system lives from here on and puts the player's sound switches on its mixer
         new GameObject("Audio Startup").AddComponent<AudioStartup>();
+        ServiceObjects.Build();
+        GameAds.Ensure();
         var flow = new GameObject("LoadingFlow").AddComponent<LoadingFlow>();
         var view = GameObject.Find("Placeholder")?.GetComponent<PlaceholderView>();
         if (view is not null) view.Progress = () => flow.Progress;

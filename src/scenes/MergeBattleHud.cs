@@ -53,9 +53,9 @@ public sealed class MergeBattleHud : Component, IMergeUI
     {
         RefreshMoney();
         if (fightButton is not null) fightButton.Interactable = controller is not null && controller.CanStartFight;
-        if (controller is not null && controller.CanStartFight && (InputState.GetKeyDown(Key.Space) || InputState.GetKeyDown(Key.Enter) || InputState.GetKeyDown(Key.F)))
+        if (controller is not null && controller.CanStartFight && (GameInput.GetKeyDown(Key.Space) || GameInput.GetKeyDown(Key.Enter) || GameInput.GetKeyDown(Key.F)))
             controller.StartFight();
-        if (resultShown && (InputState.GetKeyDown(Key.Space) || InputState.GetKeyDown(Key.Enter))) Continue();
+        if (resultShown && (GameInput.GetKeyDown(Key.Space) || GameInput.GetKeyDown(Key.Enter))) Continue();
         RefreshCounts();
     }
 

@@ -23,6 +23,7 @@ public sealed class MergeBattleScene : ISceneBuilder
         LevelDataManager.EnsureInstance();
         // the battle's audio system (or, when it already runs, the player's sound switches once more)
         new GameObject("Audio Startup").AddComponent<AudioStartup>();
+        GameAds.Ensure();
         BuildWorld();
 
         var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();

@@ -182,6 +182,41 @@ public class MergeBoardTests
     }
 
     [Fact]
+    public void AModalOverTheBoardEndsTheDragAndKeepsTheBoardStillUntilItCloses()
+    {
+        using var run = new GameRun();
+        Load(run, board: [R(2), E, R(2)], enemies: [M(9)]);
+        Engine.Input.InputState.SetPointer(ScreenOf(0), held: true);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(1), held: true);
+        run.Step();
+        var ad = Engine.Platform.Modal.Take("ad");
+        run.Step();                                                          // the finger is cancelled: the drag ends there
+        Assert.False(Merge.IsDragging);
+        Assert.Equal([E, R(2), R(2)], new[] { Cell(0), Cell(1), Cell(2) }.Select(c => c.GetCellInfo()));
+
+        Engine.Input.InputState.PressKey(Engine.Input.Key.Space);             // the fight key does nothing under the ad
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: false);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: true);
+        run.Step();
+        Assert.False(Merge.IsDragging);
+        Assert.False(Controller.isInFightState);
+
+        ad.Release();
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: false);
+        Engine.Input.InputState.ReleaseKey(Engine.Input.Key.Space);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: true);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(1), held: true);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(1), held: false);
+        run.Step();
+        Assert.Equal([E, R(3), E], new[] { Cell(0), Cell(1), Cell(2) }.Select(c => c.GetCellInfo()));
+    }
+
+    [Fact]
     public void StartingTheFightEndsADragAsAReleaseAndTurnsMergeInputOff()
     {
         using var run = new GameRun();
