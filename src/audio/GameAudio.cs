@@ -58,19 +58,7 @@ public static class GameAudio
     /// <summary>The hole scene's audio: its lightweight manager with the buses and sounds, and the sound glue with the collect music.</summary>
     public static GameObject CreateHoleAudio(AudioManager settings)
     {
-        var go = new GameObject("Audio");
-        var busTemplate = GameObject.CreateTemplate("Audio Bus").AddComponent<AudioBusScr>();
-        var sourceObject = GameObject.CreateTemplate("Audio Source");
-        sourceObject.AddComponent<AudioSource>(static s => s.PlayOnAwake = false);
-        var sourceTemplate = sourceObject.AddComponent<AudioSourceScr>();
-        var buses = CreateHoleBuses(settings.AudioMixer);
-        go.AddComponent<AudioLightweightManager>(m =>
-        {
-            m.audioBusAsset = buses;
-            m.audioBusScr_Tpl = busTemplate;
-            m.audioSourceScr_Tpl = sourceTemplate;
-            m.audioSoundAssets = [HoleSounds, UISounds];
-        });
+        var go = CreateLightweightManager("Audio", CreateHoleBuses(settings.AudioMixer), HoleSounds, UISounds).GameObject;
         go.AddComponent<AudioController>(static c =>
         {
             c._bgmCollect = CollectMusic;
@@ -82,6 +70,22 @@ public static class GameAudio
             c._sfxUpgradeAdsMagnet = BoosterMagnet;
         });
         return go;
+    }
+
+    /// <summary>A lightweight audio manager on a new object, with the bus and source templates it copies.</summary>
+    public static AudioLightweightManager CreateLightweightManager(string name, AudioBusAsset buses, params AudioSoundAsset[] sounds)
+    {
+        var busTemplate = GameObject.CreateTemplate("Audio Bus").AddComponent<AudioBusScr>();
+        var sourceObject = GameObject.CreateTemplate("Audio Source");
+        sourceObject.AddComponent<AudioSource>(static s => s.PlayOnAwake = false);
+        var sourceTemplate = sourceObject.AddComponent<AudioSourceScr>();
+        return new GameObject(name).AddComponent<AudioLightweightManager>(m =>
+        {
+            m.audioBusAsset = buses;
+            m.audioBusScr_Tpl = busTemplate;
+            m.audioSourceScr_Tpl = sourceTemplate;
+            m.audioSoundAssets = [.. sounds];
+        });
     }
 
     private static AudioSoundAsset BuildHoleSounds()

@@ -30,8 +30,7 @@ internal static class Music
     /// <summary>The hole level's music: 128 beats a minute, eight bars (15 s), bright and bouncy in C major.</summary>
     public static float[] MakeCollectMusic()
     {
-        const double step = 60.0 / 128.0 / 4.0;
-        var b = new float[(int)Math.Round(128 * step * Synth.Rate)];
+        var b = EightBars(128, out double step);
         for (int bar = 0; bar < 8; bar++)
         {
             double t0 = bar * 16 * step;
@@ -65,8 +64,7 @@ internal static class Music
             Synth.Render(lead, s * step, new Tone { Wave = Wave.Sine, Freq = N(n), Amp = 0.2f, Attack = 0.003, Hold = 0.02, Decay = 0.16 + len * 0.03, Length = len * step + 0.25, FmRatio = 2.0, FmIndex = 1.1, FmDecay = 0.08 }, true);
             Synth.Render(lead, s * step, new Tone { Wave = Wave.Sine, Freq = N(n) * 3.93, Amp = 0.035f, Attack = 0.001, Decay = 0.03, Length = 0.12 }, true);
         }
-        Synth.Echo(lead, 3 * step, 0.3f, 0.3f, wrap: true);
-        for (int i = 0; i < b.Length; i++) b[i] += lead[i];
+        MixWithEcho(b, lead, 3 * step, 0.3f, 0.3f);
         return Synth.Master(b, 0.78f, loop: true);
     }
 
@@ -90,8 +88,7 @@ internal static class Music
     /// <summary>The battle music: 140 beats a minute, eight bars (about 13.7 s), driving, in A minor.</summary>
     public static float[] MakeBattleMusic()
     {
-        const double step = 60.0 / 140.0 / 4.0;
-        var b = new float[(int)Math.Round(128 * step * Synth.Rate)];
+        var b = EightBars(140, out double step);
         for (int bar = 0; bar < 8; bar++)
         {
             double t0 = bar * 16 * step;
@@ -130,10 +127,23 @@ internal static class Music
             Synth.Render(lead, s * step, new Tone { Wave = Wave.Square, Freq = N(n), Amp = 0.11f, Attack = 0.015, Hold = length * 0.7, Decay = 0.12, Length = length, LowPass = 2800, VibratoRate = 5.5, VibratoDepth = len >= 4 ? 0.12 : 0 }, true);
             Synth.Render(lead, s * step, new Tone { Wave = Wave.Saw, Freq = N(n - 12), Amp = 0.05f, Attack = 0.02, Hold = length * 0.7, Decay = 0.1, Length = length, LowPass = 1800 }, true);
         }
-        Synth.Echo(lead, 3 * step, 0.25f, 0.22f, wrap: true);
-        for (int i = 0; i < b.Length; i++) b[i] += lead[i];
+        MixWithEcho(b, lead, 3 * step, 0.25f, 0.22f);
         // it plays at the full volume of its group, under every blow of the fight: made quieter than the effects
         return Synth.Master(b, 0.5f, loop: true);
+    }
+
+    // a loop of eight 4/4 bars at this tempo; step is the length of a 16th note
+    private static float[] EightBars(double beatsPerMinute, out double step)
+    {
+        step = 60.0 / beatsPerMinute / 4.0;
+        return new float[(int)Math.Round(128 * step * Synth.Rate)];
+    }
+
+    // the lead gets its own echo, wrapped round the loop, before it joins the rest
+    private static void MixWithEcho(float[] mix, float[] lead, double delay, float feedback, float wet)
+    {
+        Synth.Echo(lead, delay, feedback, wet, wrap: true);
+        for (int i = 0; i < mix.Length; i++) mix[i] += lead[i];
     }
 
     private static void Kick(float[] b, double at, float amp, double freq, double decay, uint seed)

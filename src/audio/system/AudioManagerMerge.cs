@@ -98,10 +98,7 @@ public sealed class AudioManagerMerge : Component
     public static AudioSourceController? Play(AudioAsset? audioAsset)
     {
         if (!Running(audioAsset) || !ValidateAudioAsset(audioAsset)) return null;
-        var controller = AudioSourceControllerPool.GetFromPool();
-        controller.GameObject.Name = "[ASC] " + audioAsset!.AudioClip!.Name;
-        controller.AudioClip = audioAsset.AudioClip;
-        controller.OutputAudioMixerGroup = GetAudioMixerGroup(audioAsset);
+        var controller = ControllerFor(audioAsset!);
         controller.Play();
         return controller;
     }
@@ -113,11 +110,18 @@ public sealed class AudioManagerMerge : Component
     public static AudioSourceController? Stop(AudioAsset? audioAsset)
     {
         if (!ValidateAudioAsset(audioAsset)) return null;
+        var controller = ControllerFor(audioAsset!);
+        controller.Stop();
+        return controller;
+    }
+
+    // a pooled controller named after the asset's clip, with the clip and its group's output on it
+    private static AudioSourceController ControllerFor(AudioAsset audioAsset)
+    {
         var controller = AudioSourceControllerPool.GetFromPool();
-        controller.GameObject.Name = "[ASC] " + audioAsset!.AudioClip!.Name;
+        controller.GameObject.Name = "[ASC] " + audioAsset.AudioClip!.Name;
         controller.AudioClip = audioAsset.AudioClip;
         controller.OutputAudioMixerGroup = GetAudioMixerGroup(audioAsset);
-        controller.Stop();
         return controller;
     }
 

@@ -44,23 +44,8 @@ internal sealed class AudioRig : IDisposable
     public AudioLightweightManager Build(AudioBusInfo[] buses, params AudioSoundInfo[] sounds)
     {
         Sounds = new AudioSoundAsset(Asset, [.. sounds]);
-        Manager = NewManager("Audio", new AudioBusAsset([.. buses]), Sounds);
+        Manager = GameAudio.CreateLightweightManager("Audio", new AudioBusAsset([.. buses]), Sounds);
         return Manager;
-    }
-
-    public static AudioLightweightManager NewManager(string name, AudioBusAsset buses, params AudioSoundAsset[] assets)
-    {
-        var busTemplate = GameObject.CreateTemplate("Audio Bus").AddComponent<AudioBusScr>();
-        var sourceObject = GameObject.CreateTemplate("Audio Source");
-        sourceObject.AddComponent<AudioSource>(static s => s.PlayOnAwake = false);
-        var sourceTemplate = sourceObject.AddComponent<AudioSourceScr>();
-        return new GameObject(name).AddComponent<AudioLightweightManager>(m =>
-        {
-            m.audioBusAsset = buses;
-            m.audioBusScr_Tpl = busTemplate;
-            m.audioSourceScr_Tpl = sourceTemplate;
-            m.audioSoundAssets = [.. assets];
-        });
     }
 
     public void Step(int frames = 1) => Run.Step(frames);

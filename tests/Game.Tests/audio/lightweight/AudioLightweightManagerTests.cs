@@ -90,7 +90,7 @@ public class AudioLightweightManagerTests
     {
         using var rig = new AudioRig();
         var first = rig.Build([rig.Bus("SFX")], Sound("Pop", "SFX", AudioRig.Clip("pop", 1)));
-        var second = AudioRig.NewManager("Second", new AudioBusAsset([rig.Bus("SFX")]));
+        var second = GameAudio.CreateLightweightManager("Second", new AudioBusAsset([rig.Bus("SFX")]));
         Assert.Same(first, AudioLightweightManager.Instance);
         Assert.Empty(second.audioBusScrs);
         Assert.False(second.IsInitialized);
