@@ -30,6 +30,8 @@ public sealed class AudioManagerMerge : Component
         {
             Instance = this;
             DontDestroyOnLoad(GameObject);
+            // a group table with a repeated id is reported now, not at the first sound of a battle
+            audioDatabase?.InitIfNot();
         }
         else Destroy(GameObject);
         InitData();
