@@ -19,6 +19,8 @@ public sealed class LoadingScene : ISceneBuilder
         app.AddComponent<AppManager>().masterManager = DataAssetLoader.Load<MasterManager>(MasterManager.ResourcePath);
         // the play flow lives from the first scene on, kept across every later load
         new GameObject("GameManager").AddComponent<GameManager>();
+        // the battle's audio system lives from here on and puts the player's sound switches on its mixer
+        new GameObject("Audio Startup").AddComponent<AudioStartup>();
         ServiceObjects.Build();
         GameAds.Ensure();
         var flow = new GameObject("LoadingFlow").AddComponent<LoadingFlow>();
