@@ -32,7 +32,8 @@ public sealed class BattleDemo : Component
     {
         var value = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrEmpty(value)) return;
-        host.AddComponent<BattleDemo>().mode = value.Trim().ToLowerInvariant();
+        var mode = value.Trim().ToLowerInvariant();
+        host.AddComponent<BattleDemo>(d => d.mode = mode);
         if (int.TryParse(Environment.GetEnvironmentVariable(Variable + "_LEVEL"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int level))
             pendingLevel = level;
     }
