@@ -94,9 +94,14 @@ public sealed class HoleLevelScene : ISceneBuilder
             f._deathFloorObject = death;
         });
 
+        // the wall stops the hole a full unit high but is drawn as a low kerb, so the near one never hides the hole
         var wall = GameObject.CreateTemplate("Wall");
         wall.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
-        wall.AddComponent<MeshRenderer>(r =>
+        var kerb = GameObject.CreateTemplate("Kerb");
+        kerb.Transform.SetParent(wall.Transform, false);
+        kerb.Transform.LocalPosition = new Vector3(0f, -0.32f, 0f);
+        kerb.Transform.LocalScale = new Vector3(1f, 0.36f, 1f);
+        kerb.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = Mesh.Primitive(PrimitiveType.Box);
             r.Material = new Material(Color.FromHex("#FFFFFF"));
@@ -215,7 +220,12 @@ public sealed class HoleLevelScene : ISceneBuilder
         });
         new GameObject("UpGrade Controller").AddComponent<UpGradeController>();
         controller._goComingsoon = hud.ComingSoon;
-        if (HoleDemoPilot.Requested) new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>(d => d.Stick = stick);
+        if (HoleDemoPilot.Requested)
+            new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>(d =>
+            {
+                d.Stick = stick;
+                d.ToEdge = HoleDemoPilot.EdgeRequested;
+            });
 
         LastBuilt = new HoleLevelParts(player, floor, magnet, pull, deathFloor, timer, follow, controller, stick, hud.Hud);
     }
