@@ -21,6 +21,19 @@ public sealed class HoleLevelScene : ISceneBuilder
     public const float FloorScale = 2f;
 
     private static readonly Color Sky = Color.FromHex("#9FD3FF");
+    private static readonly Color HoleDark = Color.FromHex("#120F26");
+
+    /// <summary>Depth of the drawn shaft at scale 1; the kill volume lies below what can be seen of it.</summary>
+    private const float HoleShaftDepth = 2.6f;
+
+    /// <summary>How far down the hole's dark is complete: above the kill volume, so nothing is seen vanishing.</summary>
+    private const float HoleShadeDepth = 1.9f;
+
+    /// <summary>How far the "+n" pops climb over the hole (world units).</summary>
+    private const float PopRise = 1.6f;
+
+    /// <summary>Screen pixels a banner sits above the pops' holder: clear of the highest pop at the closest zoom.</summary>
+    private const float BannerLift = 175f;
 
     public string Name => "HoleLevel";
 
@@ -58,8 +71,19 @@ public sealed class HoleLevelScene : ISceneBuilder
         camGo.Transform.Position = follow.CameraOffsetPosition;
         camGo.Transform.LookAt(new Vector3(0f, 0f, 0.8f));
 
-        // the world around the floor, far below it so it never shows through the hole
-        Shape("Meadow", PrimitiveType.Plane, new Vector3(0f, -0.08f, 0f), new Vector3(12f, 1f, 12f), Color.FromHex("#86CF7A"), null);
+        // inside the hole everything sinks into its dark
+        RenderSettings.DepthShadeEnabled = true;
+        RenderSettings.DepthShadeTop = 0f;
+        RenderSettings.DepthShadeDepth = HoleShadeDepth;
+        RenderSettings.DepthShadeColor = HoleDark;
+
+        // the meadow around the floor: a frame, so nothing lies under the floor to close the hole's shaft
+        float edge = 5f * FloorScale;
+        var meadow = Color.FromHex("#86CF7A");
+        Shape("Meadow Far", PrimitiveType.Plane, new Vector3(0f, -0.08f, edge + 25f), new Vector3(12f, 1f, 5f), meadow, null);
+        Shape("Meadow Near", PrimitiveType.Plane, new Vector3(0f, -0.08f, -edge - 25f), new Vector3(12f, 1f, 5f), meadow, null);
+        Shape("Meadow Left", PrimitiveType.Plane, new Vector3(-edge - 25f, -0.08f, 0f), new Vector3(5f, 1f, 2f * edge / 10f), meadow, null);
+        Shape("Meadow Right", PrimitiveType.Plane, new Vector3(edge + 25f, -0.08f, 0f), new Vector3(5f, 1f, 2f * edge / 10f), meadow, null);
 
         var floorGo = new GameObject("Floor");
         var outline = floorGo.AddComponent<PolygonCollider2D>(c =>
@@ -126,16 +150,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         holder.Transform.SetParent(hole.Transform, false);
         var visual = new GameObject("Visual");
         visual.Transform.SetParent(hole.Transform, false);
-        float r = playerData.HoleScaleStart * 0.5f;
-        Shape("Well", PrimitiveType.Disc, new Vector3(0f, -0.03f, 0f), new Vector3(2f * r), Color.FromHex("#161A2E"), visual.Transform, lit: false);
-        var rim = new GameObject("Rim");
-        rim.Transform.SetParent(visual.Transform, false);
-        rim.Transform.LocalPosition = new Vector3(0f, 0.012f, 0f);
-        rim.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Ring(r * 0.985f, r * 1.1f, 64);
-            m.Material = new Material(Purple, lit: false);
-        });
+        HoleLook(visual.Transform, playerData.HoleScaleStart * 0.5f);
 
         var magnetGo = new GameObject("Magnet");
         magnetGo.Transform.SetParent(holder.Transform, false);
@@ -204,9 +219,9 @@ public sealed class HoleLevelScene : ISceneBuilder
         var burstHolder = new GameObject("Bursts");
         burstHolder.Transform.SetParent(hole.Transform, false);
         burstHolder.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        pool.preAllocations.Add(TextEffect(EffectTag.TextScore, textHolder.Transform, Gold, 46f, 8));
-        pool.preAllocations.Add(TextEffect(EffectTag.TextSizeUp, textHolder.Transform, Mint, 60f, 1, "SIZE UP!"));
-        pool.preAllocations.Add(TextEffect(EffectTag.TextTime, textHolder.Transform, Blue, 56f, 1, "+TIME"));
+        pool.preAllocations.Add(TextEffect(EffectTag.TextScore, textHolder.Transform, Gold, Color.FromHex("#7A4300"), 44f, 8));
+        pool.preAllocations.Add(Banner(EffectTag.TextSizeUp, textHolder.Transform, Mint, Color.FromHex("#0B5A36"), "SIZE UP!"));
+        pool.preAllocations.Add(Banner(EffectTag.TextTime, textHolder.Transform, Blue, Color.FromHex("#16307A"), "+TIME"));
         pool.preAllocations.Add(BurstEffect(EffectTag.HoleSizeUpShort, burstHolder.Transform, ParticlePreset.Confetti, null, 36));
         pool.preAllocations.Add(BurstEffect(EffectTag.HoleSizeUp, burstHolder.Transform, ParticlePreset.Sparkle, Mint, 30));
         pool.preAllocations.Add(BurstEffect(EffectTag.HolePowerUp, burstHolder.Transform, ParticlePreset.Sparkle, Pink, 30));
@@ -230,17 +245,93 @@ public sealed class HoleLevelScene : ISceneBuilder
         LastBuilt = new HoleLevelParts(player, floor, magnet, pull, deathFloor, timer, follow, controller, stick, hud.Hud);
     }
 
-    private static Preallocation TextEffect(EffectTag tag, Transform holder, Color color, float size, int count, string text = "")
+    /// <summary>
+    /// The drawn hole, for a hole of radius <paramref name="r"/> at scale 1: a shaft whose inner wall takes the
+    /// light and darkens with depth down to a dark floor, under a clean rim that covers the cut's edge.
+    /// What falls in goes down the shaft, hidden by the floor around the rim.
+    /// </summary>
+    private static void HoleLook(Transform visual, float r)
+    {
+        var wall = new GameObject("Inner Wall");
+        wall.Transform.SetParent(visual, false);
+        wall.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Tube(r, HoleShaftDepth, 64);
+            m.Material = new Material(Color.FromHex("#6A64B8"));
+        });
+        Shape("Bottom", PrimitiveType.Disc, new Vector3(0f, -HoleShaftDepth, 0f), new Vector3(2f * r), HoleDark, visual, lit: false);
+        var shade = new GameObject("Rim Shade");
+        shade.Transform.SetParent(visual, false);
+        shade.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
+        shade.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Ring(r * PlayerController.RimReach, r * 1.3f, 64);
+            m.Material = new Material(new Color(0.1f, 0.14f, 0.1f, 0.16f), lit: false);
+        });
+        var rim = new GameObject("Rim");
+        rim.Transform.SetParent(visual, false);
+        rim.Transform.LocalPosition = new Vector3(0f, 0.012f, 0f);
+        rim.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Ring(r * 0.985f, r * PlayerController.RimReach, 64);
+            m.Material = new Material(Purple, lit: false);
+        });
+        var lip = new GameObject("Rim Lip");
+        lip.Transform.SetParent(visual, false);
+        lip.Transform.LocalPosition = new Vector3(0f, 0.014f, 0f);
+        lip.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Ring(r * 0.985f, r * 1.02f, 64);
+            m.Material = new Material(Color.FromHex("#4B34B8"), lit: false);
+        });
+    }
+
+    /// <summary>A "+n" pop: it rises from the hole and fades, scattered a little so quick gains do not stack.</summary>
+    private static Preallocation TextEffect(EffectTag tag, Transform holder, Color color, Color outline, float size, int count)
     {
         var t = GameObject.CreateTemplate(tag.ToString());
         var wt = t.AddComponent<WorldText>(w =>
         {
             w.Color = color;
+            w.OutlineColor = outline;
+            w.OutlineWidth = 3f;
             w.FontSize = size;
-            w.Text = text;
         });
-        t.AddComponent<EffectText>(e => e._tmp = wt);
+        t.AddComponent<EffectText>(e =>
+        {
+            e._tmp = wt;
+            e.Rise = PopRise;
+            e.Scatter = 1.5f;
+        });
         return new Preallocation { template = t, holder = holder, tag = tag, count = count };
+    }
+
+    /// <summary>
+    /// A banner ("SIZE UP!"): large, opaque and thickly outlined, held still above the hole, higher on the
+    /// screen than the "+n" pops ever rise (they climb <see cref="PopRise"/> units from the same holder), so
+    /// no pop covers it.
+    /// </summary>
+    private static Preallocation Banner(EffectTag tag, Transform holder, Color color, Color outline, string text)
+    {
+        var t = GameObject.CreateTemplate(tag.ToString());
+        var wt = t.AddComponent<WorldText>(w =>
+        {
+            w.Color = color;
+            w.OutlineColor = outline;
+            w.OutlineWidth = 5f;
+            w.FontSize = 64f;
+            w.Text = text;
+            w.ScreenOffset = new Vector2(0f, BannerLift);
+        });
+        t.AddComponent<EffectText>(e =>
+        {
+            e._tmp = wt;
+            e.Rise = 0.25f;
+            e.Duration = 1.3f;
+            e.Scatter = 0f;
+            e.HoldShare = 0.75f;
+        });
+        return new Preallocation { template = t, holder = holder, tag = tag, count = 1 };
     }
 
     private static Preallocation BurstEffect(EffectTag tag, Transform holder, ParticlePreset preset, Color? tint, int particles)
