@@ -148,7 +148,7 @@ public sealed class MergeBattleHud : Component, IMergeUI
     public void OnUnlockNewCharacter(CharacterType ct, int level, float damage, float health)
     {
         if (toast is null || toastText is null) return;
-        toastText.Text = "NEW " + (ct == CharacterType.Melee ? "WARRIOR" : "ARCHER") + " Lv." + (level + 1).ToString(CultureInfo.InvariantCulture)
+        toastText.Text = "NEW " + (ct == CharacterType.Melee ? "WARRIOR" : "MAGE") + " Lv." + (level + 1).ToString(CultureInfo.InvariantCulture)
             + "  <color=#FF5C7A>" + ((int)damage).ToString(CultureInfo.InvariantCulture) + " dmg</color>  <color=#3DD68C>" + ((int)health).ToString(CultureInfo.InvariantCulture) + " hp</color>";
         toast.GameObject.SetActive(true);
         toast.Transform.LocalScale = new Vector3(0.7f);
@@ -246,7 +246,7 @@ public sealed class MergeBattleHud : Component, IMergeUI
 
         // the hint sits on its own pill below the board, so the board's edges never run through it
         bottomBar = UiKit.Element(canvas, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(0f, 290f), new Vector2(0.5f, 0f));
-        hintPill = UiKit.Panel(bottomBar, "Hint", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 64f), new Color(1f, 1f, 1f, 0.9f), 32f);
+        hintPill = UiKit.Panel(bottomBar, "Hint", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -42f), new Vector2(900f, 64f), new Color(1f, 1f, 1f, 0.9f), 32f);
         hintText = UiKit.Label(UiKit.Element(hintPill, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40f, -8f)), MergeHint, 34f, Ink, FontStyle.Bold);
         var sell = UiKit.Panel(bottomBar, "Sell Area", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(200f, 100f), new Vector2(300f, 160f), Coral, 40f);
         sell.GameObject.AddComponent<Shadow>();

@@ -47,6 +47,7 @@ public sealed class MergeBattleScene : ISceneBuilder
         camGo.Transform.Position = new Vector3(0f, 12.5f, -11.8f);
         camGo.Transform.LookAt(new Vector3(0f, 0f, -0.2f));
         RenderSettings.FogEnabled = false;
+        RenderSettings.DepthShadeEnabled = false;
         RenderSettings.FogColor = Sky;
         RenderSettings.FogStart = 24f;
         RenderSettings.FogEnd = 70f;

@@ -8,7 +8,7 @@ namespace BattleBoardSystem;
 /// <summary>
 /// The enemy templates of every battle level (1 to 50, templates −4 to 45). The first ten battles are laid
 /// out by hand: they meet a new player whose board holds what one or two hole runs swallowed, so battle 1
-/// is a lone archer-mage and each battle after it adds a little (one more fighter, or one a level up). From
+/// is a lone mage and each battle after it asks a little more (a fighter more, or a stronger one). From
 /// the eleventh on a budget that grows with the level buys the enemies: up to nine fighters, the weakest
 /// levelled up first, each level up costing what the merges behind it would, on top of the level before,
 /// so no level is easier than the one before. Melee enemies stand in front, ranged ones behind.
@@ -29,11 +29,11 @@ public static class BattleLevelTemplates
         ([0], [0]),
         ([0, 0], []),
         ([0, 0], [0]),
+        ([0, 0, 0], []),
         ([1, 0], [0]),
-        ([1, 1], [0]),
-        ([1, 1], [1]),
-        ([1, 1, 0], [0]),
-        ([1, 1, 0], [1]),
+        ([1, 0], [0, 0]),
+        ([1, 0, 0], [0]),
+        ([1, 0, 0, 0], []),
     ];
 
     /// <summary>Registers every template under its resource path; each is built on its first load.</summary>
@@ -56,7 +56,7 @@ public static class BattleLevelTemplates
         melee.AddRange(openMelee);
         range.AddRange(openRange);
         // past the opening each level spends its budget on top of the level before, so none is easier:
-        // a new fighter (every third one shoots) while the level allows more, else the weakest goes a
+        // a new fighter (a third of them shoot) while the level allows more, else the weakest goes a
         // level up for what the merges behind it would cost (2^level); what is left carries over
         int spent = Points(melee) + Points(range);
         for (int at = opening.Length + 1; at <= l; at++)
@@ -70,7 +70,8 @@ public static class BattleLevelTemplates
                 {
                     cost = 1;
                     if (cost > left) break;
-                    if ((melee.Count + range.Count) % 3 == 2) range.Add(0);
+                    // a newcomer shoots while shooters stay within a third of the side
+                    if ((range.Count + 1) * 3 <= melee.Count + range.Count + 1) range.Add(0);
                     else melee.Add(0);
                 }
                 else
@@ -92,7 +93,7 @@ public static class BattleLevelTemplates
     }
 
     /// <summary>The enemy budget of a battle level past the opening, in level-0 fighters' worth.</summary>
-    public static int Budget(int battleLevel) => (int)MathF.Floor(0.6f * battleLevel + 0.01f * battleLevel * battleLevel + 0.5f);
+    public static int Budget(int battleLevel) => (int)MathF.Floor(0.45f * battleLevel + 0.012f * battleLevel * battleLevel + 0.5f);
 
     private static int Points(List<int> levels)
     {
