@@ -22,8 +22,11 @@ public static class Program
             DataDirectory = options.DataDirectory,
             InitialScene = options.Scene ?? GameScenes.Loading,
             WindowTitle = Application.ProductName,
+            Offline = options.Offline,
+            AudioLog = options.AudioLog,
         };
         GameScenes.AddTo(host);
+        GameAds.Configure(options.Dev);
         host.StartupAssemblies.Add(typeof(Program).Assembly);
         return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
     }
@@ -58,9 +61,10 @@ public static class Program
         return 0;
     }
 
+    // a lock that cannot be taken for any other reason is logged by the store and the game runs without it
     private static bool AcquireLock()
     {
-        if (AppData.TryAcquireInstanceLock()) return true;
+        if (AppData.TakeInstanceLock() != InstanceLock.HeldByAnotherCopy) return true;
         Log.Error($"Another copy of the game is already running on {AppData.PersistentDataPath}; close it first (two copies would damage the saves).");
         return false;
     }

@@ -27,9 +27,21 @@ public class HoleLevelPhysicsBenchmarks
     private int next;
     private bool holeMoves = true;
     private Respawner respawner = null!;
+    private readonly List<RigidBody> bodies = new();
 
     /// <summary>Bodies swallowed (and put back) so far.</summary>
     public int Swallowed => respawner.Swallowed;
+
+    /// <summary>Bodies awake after the last step.</summary>
+    public int AwakeCount
+    {
+        get
+        {
+            int awake = 0;
+            foreach (var body in bodies) if (!body.IsSleeping) awake++;
+            return awake;
+        }
+    }
 
     [Params(300)]
     public int Bodies;
@@ -92,7 +104,9 @@ public class HoleLevelPhysicsBenchmarks
             var go = new GameObject("Droppable") { Tag = "Collectible" };
             go.Transform.Position = new Vector3(-4.5f + 9f * (i % side) / side, 0.175f, -4.5f + 9f * (i / side) / side);
             go.AddComponent<Slot>().Home = go.Transform.Position;
-            go.AddComponent<RigidBody>().Mass = 1f;
+            var rb = go.AddComponent<RigidBody>();
+            rb.Mass = 1f;
+            bodies.Add(rb);
             var box = go.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.35f);
             world.IgnoreCollision(box, cutFloor);

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 
 namespace Engine.Assets;
@@ -18,6 +19,7 @@ public static class Resources
     {
         [typeof(TextAsset)] = static f => new TextAsset(f.Name, f.ReadAllBytes()),
         [typeof(byte[])] = static f => f.ReadAllBytes(),
+        [typeof(AudioClip)] = static f => AudioClip.FromFile(f),
     };
     private static string root = Path.Combine(AppContext.BaseDirectory, "Resources");
 

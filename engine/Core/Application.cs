@@ -8,8 +8,11 @@ public static class Application
 
     public static string CompanyName { get; set; } = "Tessel";
 
-    /// <summary>True while the app is in the background (window minimised or unfocused).</summary>
+    /// <summary>True while the app is in the background (the window minimised).</summary>
     public static bool IsPaused => World.Current.IsPaused;
+
+    /// <summary>True while the app has the player's attention (its window is the focused one).</summary>
+    public static bool IsFocused => World.Current.IsFocused;
 
     /// <summary>True once quitting has started (the quit hooks run or ran).</summary>
     public static bool IsQuitting => World.Current.IsQuitting;
@@ -21,11 +24,32 @@ public static class Application
         remove => World.Current.PausedEvent -= value;
     }
 
+    /// <summary>
+    /// Raised after the components' focus hooks, with the new focus state. A focus change alone is no
+    /// pause or resume: something that must run on a real return from the background listens to
+    /// <see cref="Paused"/> instead.
+    /// </summary>
+    public static event Action<bool>? FocusChanged
+    {
+        add => World.Current.FocusEvent += value;
+        remove => World.Current.FocusEvent -= value;
+    }
+
     /// <summary>Raised after the components' quit hooks, before the window closes.</summary>
     public static event Action? Quitting
     {
         add => World.Current.QuittingEvent += value;
         remove => World.Current.QuittingEvent -= value;
+    }
+
+    /// <summary>
+    /// Raised last when the app quits, after the components' quit hooks and the <see cref="Quitting"/>
+    /// handlers: stores write here what those handlers changed (a reward paid on the way out).
+    /// </summary>
+    public static event Action? QuitFlush
+    {
+        add => World.Current.QuitFlushEvent += value;
+        remove => World.Current.QuitFlushEvent -= value;
     }
 
     /// <summary>Asks the host to quit at the end of this frame.</summary>

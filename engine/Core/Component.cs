@@ -91,8 +91,15 @@ public abstract class Component : EngineObject
 
     protected virtual void OnDestroy() { }
 
-    /// <summary>True when the app goes to the background (window minimised or unfocused), false when it comes back.</summary>
+    /// <summary>True when the app goes to the background (the window minimised), false when it comes back.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>
+    /// False when the app loses the player's attention (another window or a system sheet in front), true
+    /// when it gets it back. Not a pause: going to the background loses focus first and then pauses;
+    /// coming back resumes first and then regains focus.
+    /// </summary>
+    protected virtual void OnApplicationFocus(bool focused) { }
 
     /// <summary>The app is quitting; runs before the window closes.</summary>
     protected virtual void OnApplicationQuit() { }
@@ -161,6 +168,7 @@ public abstract class Component : EngineObject
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
     internal void CallOnApplicationQuit() => OnApplicationQuit();
     internal void CallOnCloned(Component source) => OnCloned(source);
 

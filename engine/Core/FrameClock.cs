@@ -11,7 +11,16 @@ internal sealed class FrameClock
     public double UnscaledDeltaTime;
     public double FixedTime;
     public double FixedDeltaTime = DefaultFixedDelta;
-    public double TimeScale = 1.0;
+
+    /// <summary>The speed the game asked for; kept while a modal holds the clock and in force again after.</summary>
+    public double GameTimeScale = 1.0;
+
+    /// <summary>A modal holds the game: scaled time stands still whatever the game's own speed.</summary>
+    public bool Held;
+
+    /// <summary>The speed the clock actually runs at this frame.</summary>
+    public double TimeScale => Held ? 0.0 : GameTimeScale;
+
     public double MaximumDeltaTime = 1.0 / 3.0;
     public double PhysicsAccumulator;
     public int MaxPhysicsStepsPerFrame = 8;

@@ -202,7 +202,13 @@ public sealed class GameObject : EngineObject
     private bool IsActiveForSearch() => IsTemplate ? activeSelf : activeInHierarchy;
 
     /// <summary>The first active object with this name, or null.</summary>
-    public static GameObject? Find(string name) => World.Current.FindByName(name);
+    public static GameObject? Find(string name) => World.Current.FindByName(name, includeInactive: false);
+
+    /// <summary>
+    /// The first object with this name among every loaded one, inactive ones included when
+    /// <paramref name="includeInactive"/> (a hidden canvas); templates are not loaded objects and are never found.
+    /// </summary>
+    public static GameObject? Find(string name, bool includeInactive) => World.Current.FindByName(name, includeInactive);
 
     /// <summary>The first active object with this tag, or null.</summary>
     public static GameObject? FindWithTag(string tag) => World.Current.FindByTag(tag);

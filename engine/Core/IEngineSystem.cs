@@ -24,6 +24,9 @@ public interface IEngineSystem
     /// <summary>Draws; called only by a host that renders, between the start and end of the frame's drawing.</summary>
     void Draw() { }
 
+    /// <summary>The active scene's objects are gone and the next scene is about to be built: drop what was kept for it.</summary>
+    void SceneUnloaded() { }
+
     /// <summary>After end-of-frame routines and destroys.</summary>
     void EndFrame() { }
 

@@ -19,6 +19,33 @@ internal sealed partial class World
 
     public bool IsSceneRegistered(int buildIndex) => sceneBuilders.ContainsKey(buildIndex);
 
+    /// <summary>The lowest build index whose builder has this name, or -1.</summary>
+    public int BuildIndexOf(string name)
+    {
+        int found = -1;
+        foreach (var (index, builder) in sceneBuilders)
+            if ((found < 0 || index < found) && string.Equals(builder.Name, name, StringComparison.Ordinal)) found = index;
+        return found;
+    }
+
+    public void LoadScene(string name)
+    {
+        int index = BuildIndexOf(name);
+        if (index < 0) LogUnknownScene(name);
+        else LoadScene(index);
+    }
+
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        int index = BuildIndexOf(name);
+        if (index >= 0) return LoadSceneAsync(index);
+        LogUnknownScene(name);
+        return new SceneLoadOperation(-1);
+    }
+
+    private static void LogUnknownScene(string name) =>
+        Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
+
     public void LoadScene(int buildIndex)
     {
         if (!sceneBuilders.ContainsKey(buildIndex))
@@ -89,6 +116,7 @@ internal sealed partial class World
         }
         foreach (var go in doomed) DestroyNow(go);
         old.IsLoaded = false;
+        for (int i = 0; i < systems.Count; i++) GuardSystem(systems[i], static x => x.SceneUnloaded());
 
         var scene = new Scene(buildIndex, builder.Name) { IsLoaded = true };
         ActiveScene = scene;

@@ -60,6 +60,8 @@ internal sealed partial class World
 
     public bool IsPaused { get; private set; }
 
+    public bool IsFocused { get; private set; } = true;
+
     public bool IsQuitting { get; private set; }
 
     public bool QuitRequested { get; set; }
@@ -68,7 +70,11 @@ internal sealed partial class World
 
     public event Action<bool>? PausedEvent;
 
+    public event Action<bool>? FocusEvent;
+
     public event Action? QuittingEvent;
+
+    public event Action? QuitFlushEvent;
 
     public int ObjectCount => objects.Count;
 
@@ -94,12 +100,12 @@ internal sealed partial class World
         go.worldIndex = -1;
     }
 
-    public GameObject? FindByName(string name)
+    public GameObject? FindByName(string name, bool includeInactive)
     {
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.activeInHierarchy && !go.IsDestroyRequested && string.Equals(go.Name, name, StringComparison.Ordinal)) return go;
+            if ((includeInactive || go.activeInHierarchy) && !go.IsDestroyRequested && string.Equals(go.Name, name, StringComparison.Ordinal)) return go;
         }
         return null;
     }
@@ -206,13 +212,34 @@ internal sealed partial class World
         catch (Exception e) { Log.Exception(e); }
     }
 
+    public void DeliverFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        ForEachLiveComponent(focused, static (c, f) => c.CallOnApplicationFocus(f));
+        try { FocusEvent?.Invoke(focused); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
     public void DeliverQuit()
     {
         if (IsQuitting) return;
         IsQuitting = true;
         ForEachLiveComponent(0, static (c, _) => c.CallOnApplicationQuit());
-        try { QuittingEvent?.Invoke(); }
-        catch (Exception e) { Log.Exception(e); }
+        InvokeEach(QuittingEvent);
+        // last: what the handlers above changed is written here
+        InvokeEach(QuitFlushEvent);
+    }
+
+    // one failing handler must not keep the others (a store's last write among them) from running
+    private static void InvokeEach(Action? handlers)
+    {
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action)d)(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     private readonly List<Component> hookScratch = new();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Storage;
@@ -13,6 +14,7 @@ public abstract class GameHost : IDisposable
 {
     private readonly SynchronizationContext? previousContext;
     private readonly ConsoleLogSink? consoleSink;
+    private readonly AudioLogSink? audioLogSink;
     private bool started;
     private bool disposed;
 
@@ -24,9 +26,18 @@ public abstract class GameHost : IDisposable
             consoleSink = new ConsoleLogSink();
             Log.AddSink(consoleSink);
         }
+        if (options.AudioLog)
+        {
+            audioLogSink = new AudioLogSink();
+            AudioSinks.Add(audioLogSink);
+        }
         World = new World(Environment.CurrentManagedThreadId);
         World.Install(World);
+        // made up front so a source switched on in the middle of a frame never grows the system list under it
+        _ = AudioSystem.Current;
         Display.ResetForHost(refreshRate, width, height);
+        Network.ResetForHost(options.Offline);
+        Haptics.ResetForHost();
         AppData.Configure(options.DataDirectory);
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.SyncContext);
@@ -60,6 +71,9 @@ public abstract class GameHost : IDisposable
 
     /// <summary>Delivers pause (true) or resume (false) to components and listeners; repeated states are ignored.</summary>
     public void SetPaused(bool paused) => World.DeliverPause(paused);
+
+    /// <summary>Delivers focus lost (false) or regained (true) to components and listeners; repeated states are ignored.</summary>
+    public void SetFocused(bool focused) => World.DeliverFocus(focused);
 
     /// <summary>Delivers app quit to components and listeners (once).</summary>
     public void DeliverQuit() => World.DeliverQuit();
@@ -107,6 +121,7 @@ public abstract class GameHost : IDisposable
             AppData.Release();
             if (SynchronizationContext.Current == World.SyncContext) SynchronizationContext.SetSynchronizationContext(previousContext);
             World.Install(null);
+            if (audioLogSink is not null) AudioSinks.Remove(audioLogSink);
             if (consoleSink is not null) Log.RemoveSink(consoleSink);
             GC.SuppressFinalize(this);
         }

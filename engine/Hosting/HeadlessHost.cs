@@ -70,6 +70,24 @@ public sealed class HeadlessHost : GameHost
         return condition();
     }
 
+    /// <summary>
+    /// As the window going to the background (true) or coming back (false): focus is lost and then the app
+    /// pauses; on the way back it resumes and then regains focus.
+    /// </summary>
+    public void SetMinimised(bool minimised)
+    {
+        if (minimised)
+        {
+            SetFocused(false);
+            SetPaused(true);
+        }
+        else
+        {
+            SetPaused(false);
+            SetFocused(true);
+        }
+    }
+
     /// <summary>As the windowed host does when the window closes: delivers quit, then the host is done.</summary>
     public void Quit() => DeliverQuit();
 

@@ -30,6 +30,12 @@ public sealed class HostOptions
 
     public string? WindowTitle { get; set; }
 
+    /// <summary>Report the network as unreachable whatever the system says (<see cref="Engine.Platform.Network.Offline"/>).</summary>
+    public bool Offline { get; set; }
+
     /// <summary>Write log lines to the console.</summary>
     public bool LogToConsole { get; set; } = true;
+
+    /// <summary>Write every sound start, stop, pause and volume change, and every mixer change, to the log.</summary>
+    public bool AudioLog { get; set; }
 }

@@ -1,19 +1,23 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Platform;
 using Raylib_cs;
 
 namespace Engine.Hosting;
 
 /// <summary>
-/// A host with a real window (Raylib, OpenGL). Minimising the window or losing focus pauses the app,
-/// getting it back resumes it; the close button delivers quit before the window closes.
+/// A host with a real window (Raylib, OpenGL). Minimising the window pauses the app and restoring it
+/// resumes it; another window taking the focus only changes the focus. The close button delivers quit
+/// before the window closes.
 /// </summary>
 public sealed class WindowedHost : GameHost
 {
     private readonly Stopwatch realClock = Stopwatch.StartNew();
     private bool windowOpen;
-    private bool lastPaused;
+    private bool lastMinimised;
+    private bool lastFocused = true;
 
     private WindowedHost(HostOptions options, int refreshRate) : base(options, refreshRate, options.WindowWidth, options.WindowHeight)
     {
@@ -35,9 +39,23 @@ public sealed class WindowedHost : GameHost
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         if (refresh <= 0) refresh = 60;
         var host = new WindowedHost(options, refresh) { windowOpen = true };
+        if (!NativeEventTap.TryInstall(out var why)) Log.Info($"WindowedHost - a click shorter than a frame may be missed ({why})");
+        host.OpenAudio();
         Raylib.SetTargetFPS(refresh);
         Display.TargetFrameRateChanged += fps => Raylib.SetTargetFPS(fps > 0 ? fps : host.RefreshRateNow());
         return host;
+    }
+
+    private void OpenAudio()
+    {
+        var device = RaylibAudioDevice.TryOpen();
+        if (device is null)
+        {
+            Log.Info("Audio - no sound device: sounds run on the engine's clock and play silently");
+            return;
+        }
+        AudioSystem.Current.UseDevice(device);
+        Log.Info("Audio - playing through the sound device");
     }
 
     private int RefreshRateNow()
@@ -71,7 +89,7 @@ public sealed class WindowedHost : GameHost
             bool lastFrame = maxFrames is int max && frames >= max;
             string? shot = lastFrame ? screenshotPath : null;
             // the frame's scripts read this frame's input, so it is polled before the frame runs
-            Engine.Input.InputState.PollWindow();
+            InputState.PollWindow();
             RunFrame(delta, () => Draw(shot));
             if (lastFrame)
             {
@@ -85,12 +103,17 @@ public sealed class WindowedHost : GameHost
     {
         Display.Width = Raylib.GetScreenWidth();
         Display.Height = Raylib.GetScreenHeight();
-        bool paused = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
-        // under a bare X server nobody gives the window focus; only a change of state counts
-        if (paused == lastPaused) return;
-        lastPaused = paused;
-        if (World.Clock.FrameCount == 0 && paused) return;
-        SetPaused(paused);
+        bool minimised = Raylib.IsWindowMinimized();
+        bool focused = Raylib.IsWindowFocused();
+        bool wasMinimised = lastMinimised, wasFocused = lastFocused;
+        lastMinimised = minimised;
+        lastFocused = focused;
+        // under a bare X server nobody gives the window focus; only a change after the start counts
+        if (World.Clock.FrameCount == 0) return;
+        // as on a phone: focus goes before the pause, and comes back after the resume
+        if (wasFocused && !focused) SetFocused(false);
+        if (minimised != wasMinimised) SetPaused(minimised);
+        if (!wasFocused && focused) SetFocused(true);
     }
 
     private void Draw(string? screenshotPath)
@@ -126,6 +149,7 @@ public sealed class WindowedHost : GameHost
         if (!windowOpen) return;
         windowOpen = false;
         World.Shutdown();
+        NativeEventTap.Uninstall();
         Raylib.CloseWindow();
     }
 }

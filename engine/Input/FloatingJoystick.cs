@@ -8,7 +8,8 @@ namespace Engine.Input;
 /// <summary>
 /// An on-screen stick that appears where the player presses inside its rectangle and follows the drag:
 /// <see cref="Horizontal"/> and <see cref="Vertical"/> in −1..1, the knob's offset over <see cref="Radius"/>.
-/// Without a drag the A/D, W/S and arrow keys give the same axes. Put it on a UI element (a full-screen
+/// Without a drag the A/D, W/S and arrow keys give the same axes. It is the game's stick: a modal screen
+/// taking the game lets it go and silences the keys (<see cref="GameInput"/>). Put it on a UI element (a full-screen
 /// one for the play field); it adds its own see-through hit area, base and knob.
 /// </summary>
 public sealed class FloatingJoystick : Component, IPointerDownHandler, IPointerUpHandler
@@ -39,9 +40,9 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IPointerU
 
     public bool IsHeld => held;
 
-    public float Horizontal => held ? value.X : InputState.GetKeyAxis("Horizontal");
+    public float Horizontal => held ? value.X : GameInput.GetKeyAxis("Horizontal");
 
-    public float Vertical => held ? value.Y : InputState.GetKeyAxis("Vertical");
+    public float Vertical => held ? value.Y : GameInput.GetKeyAxis("Vertical");
 
     /// <summary>(Horizontal, Vertical), at most 1 long.</summary>
     public Vector2 Direction
@@ -101,8 +102,8 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IPointerU
             if (baseImage is not null && baseImage.Enabled == HideWhenIdle) Show(!HideWhenIdle);
             return;
         }
-        if (!InputState.PointerHeld) { Release(); return; }
-        if (!area.ScreenPointToLocalPoint(InputState.PointerPosition, out var local)) return;
+        if (!GameInput.PointerHeld) { Release(); return; }
+        if (!area.ScreenPointToLocalPoint(GameInput.PointerPosition, out var local)) return;
         var offset = local - area.Rect.Center - origin;
         float r = Math.Max(1f, Radius);
         if (offset.Length() > r) offset = Vector2.Normalize(offset) * r;

@@ -5,8 +5,9 @@ namespace Engine.Input;
 /// <summary>
 /// What the player did this frame: the pointer (the mouse stands in for the primary touch), keys,
 /// typed text, the wheel and touches. Screen points are in pixels with the origin at the bottom-left
-/// corner, y up. Values hold for the whole frame; the "this frame" flags clear when it ends.
-/// Headless, the Set…/Press…/Type… members script the input for the next frame. Main thread only.
+/// corner, y up. Values hold for the whole frame; the "this frame" flags clear when it ends. This is the
+/// raw device state the UI works from; game code reads <see cref="GameInput"/>, which goes quiet while a
+/// modal holds the game. Headless, the Set…/Press…/Type… members script the input for the next frame. Main thread only.
 /// </summary>
 public static class InputState
 {
@@ -57,12 +58,14 @@ public static class InputState
     public static bool TouchSupported => S.Touches.Count > 0;
 
     /// <summary>−1..1 along a named axis ("Horizontal", "Vertical") from the keys A/D, W/S and the arrows.</summary>
-    public static float GetKeyAxis(string axis)
+    public static float GetKeyAxis(string axis) => KeyAxis(axis, GetKey);
+
+    internal static float KeyAxis(string axis, Func<Key, bool> isHeld)
     {
         if (string.Equals(axis, "Horizontal", StringComparison.Ordinal))
-            return (GetKey(Key.D) || GetKey(Key.RightArrow) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.LeftArrow) ? 1f : 0f);
+            return (isHeld(Key.D) || isHeld(Key.RightArrow) ? 1f : 0f) - (isHeld(Key.A) || isHeld(Key.LeftArrow) ? 1f : 0f);
         if (string.Equals(axis, "Vertical", StringComparison.Ordinal))
-            return (GetKey(Key.W) || GetKey(Key.UpArrow) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.DownArrow) ? 1f : 0f);
+            return (isHeld(Key.W) || isHeld(Key.UpArrow) ? 1f : 0f) - (isHeld(Key.S) || isHeld(Key.DownArrow) ? 1f : 0f);
         return 0f;
     }
 

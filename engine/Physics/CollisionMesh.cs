@@ -40,6 +40,13 @@ public sealed class CollisionMesh
 
     public int TriangleCount => indices.Length / 3;
 
+    // for drawing the same triangles without a copy; callers must not write to them
+    internal Vector3[] VertexArray => vertices;
+
+    internal int[] IndexArray => indices;
+
+    internal Vector3[] NormalArray => normals;
+
     /// <summary>Unique per mesh; a renderer re-uploads when the version it drew differs.</summary>
     public int Version { get; }
 

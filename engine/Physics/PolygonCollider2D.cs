@@ -25,6 +25,11 @@ public sealed class PolygonCollider2D : Component
     private int meshVersion = -1;
     private int version;
     private bool failureLogged;
+    private readonly PathsD clipScratch = new();
+    private readonly PathsD triangleScratch = new();
+    private readonly PathsD touchingScratch = new();
+    private readonly List<PathD> pathScratch = new();
+    private RectD[] holeBounds = [];
 
     /// <summary>Stands in for the triangulation in tests: given the cut paths, answers the triangles or null for a failure.</summary>
     internal Func<PathsD, PathsD?>? TriangulateOverride;
@@ -112,16 +117,19 @@ public sealed class PolygonCollider2D : Component
         for (int p = 0; p < paths.Count; p++)
             foreach (var point in GetPath(p))
                 if (!float.IsFinite(point.X) || !float.IsFinite(point.Y)) return null;
-        var clip = new PathsD(paths.Count - 1);
+        // the working lists live between builds: a moving hole rebuilds the floor every physics step
+        var clip = clipScratch;
+        clip.Clear();
         for (int i = 1; i < paths.Count; i++)
-            if (pathLengths[i] >= 3) clip.Add(ToPathD(i));
-        var triangles = new PathsD();
-        if (!(cellSize > 0f)) return Cut(new PathsD(1) { ToPathD(0) }, clip, triangles) ? ToMesh(triangles) : null;
+            if (pathLengths[i] >= 3) clip.Add(FillPathD(i));
+        var triangles = triangleScratch;
+        triangles.Clear();
+        if (!(cellSize > 0f)) return Cut(new PathsD(1) { ToPathD(0) }, clip, triangles, null) ? ToMesh(triangles) : null;
 
         PrepareCells();
-        var holeBounds = new RectD[clip.Count];
+        if (holeBounds.Length < clip.Count) holeBounds = new RectD[clip.Count];
         for (int i = 0; i < clip.Count; i++) holeBounds[i] = Clipper.GetBounds(clip[i]);
-        var touching = new PathsD();
+        var touching = touchingScratch;
         for (int c = 0; c < cells.Count; c++)
         {
             var cell = cells[c];
@@ -134,17 +142,26 @@ public sealed class PolygonCollider2D : Component
                 triangles.AddRange(cell.Triangles);
                 continue;
             }
-            if (!Cut(cell.Outline, touching, triangles)) return null;
+            if (!Cut(cell.Outline, touching, triangles, cell)) return null;
         }
+        touching.Clear();
         return ToMesh(triangles);
     }
 
-    // the outline minus the holes, triangulated, appended to triangles; false when the triangulation failed
-    private bool Cut(PathsD subject, PathsD clip, PathsD triangles, int depth = 0)
+    // the outline minus the holes, triangulated, appended to triangles; false when the triangulation failed.
+    // A cell that the holes' bounds reach but that no hole really cuts keeps its own triangles, so the
+    // simulation keeps its shapes (and the contacts resting on them).
+    private bool Cut(PathsD subject, PathsD clip, PathsD triangles, Cell? whole, int depth = 0)
     {
         // a difference, not an even-odd fill: it stays right when a hole overhangs the outline
         var cut = clip.Count == 0 ? subject : Clipper.Difference(subject, clip, FillRule.NonZero, DecimalPlaces);
         if (cut.Count == 0) return true;
+        double expected = Math.Abs(Clipper.Area(cut));
+        if (whole?.Triangles is { } kept && Math.Abs(expected - whole.Area) <= 1e-9 * Math.Max(1.0, whole.Area) && TriangulateOverride is null)
+        {
+            triangles.AddRange(kept);
+            return true;
+        }
         if (TriangulateOverride is not null)
         {
             var result = TriangulateOverride(cut);
@@ -152,7 +169,6 @@ public sealed class PolygonCollider2D : Component
             triangles.AddRange(result);
             return true;
         }
-        double expected = Math.Abs(Clipper.Area(cut));
         for (int attempt = 0; attempt < 2; attempt++)
         {
             var outcome = Clipper.Triangulate(cut, DecimalPlaces, out var solution, attempt == 0);
@@ -173,7 +189,7 @@ public sealed class PolygonCollider2D : Component
         foreach (var q in quarters)
         {
             var part = Clipper.Intersect(subject, new PathsD(1) { q.AsPath() }, FillRule.NonZero, DecimalPlaces);
-            if (part.Count > 0 && !Cut(part, clip, triangles, depth + 1)) return false;
+            if (part.Count > 0 && !Cut(part, clip, triangles, null, depth + 1)) return false;
         }
         return true;
     }
@@ -208,14 +224,26 @@ public sealed class PolygonCollider2D : Component
                 if (part.Count == 0) continue;
                 // an uncut cell that cannot be triangulated fails every build that needs it, as a cut cell would
                 var triangles = Clipper.Triangulate(part, DecimalPlaces, out var solution, true) == TriangulateResult.success ? solution : null;
-                cells.Add(new Cell(Clipper.GetBounds(part), part, triangles));
+                cells.Add(new Cell(Clipper.GetBounds(part), part, triangles, Math.Abs(Clipper.Area(part))));
             }
         }
     }
 
     private static bool Overlaps(RectD a, RectD b) => a.left < b.right && b.left < a.right && a.top < b.bottom && b.top < a.bottom;
 
-    private sealed record Cell(RectD Bounds, PathsD Outline, PathsD? Triangles);
+    private sealed record Cell(RectD Bounds, PathsD Outline, PathsD? Triangles, double Area);
+
+    // path index's points in the reused PathD of that index
+    private PathD FillPathD(int index)
+    {
+        while (pathScratch.Count <= index) pathScratch.Add(new PathD());
+        var path = pathScratch[index];
+        path.Clear();
+        var src = GetPath(index);
+        if (path.Capacity < src.Length) path.Capacity = src.Length;
+        for (int i = 0; i < src.Length; i++) path.Add(new PointD(src[i].X, src[i].Y));
+        return path;
+    }
 
     private PathD ToPathD(int index)
     {

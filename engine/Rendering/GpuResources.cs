@@ -1,8 +1,9 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// Everything uploaded to the graphics device, so shutting the window down releases it. Uploads only
-/// happen while the windowed host draws; headless nothing is ever uploaded.
+/// Everything uploaded to the graphics device. A scene's uploads are released when it unloads (what the
+/// next scene draws is uploaded again on its first draw), and whatever is left when the window shuts down.
+/// Uploads only happen while the windowed host draws; headless nothing is ever uploaded.
 /// </summary>
 internal static class GpuResources
 {
@@ -11,16 +12,32 @@ internal static class GpuResources
     /// <summary>True between the first upload of a window's frame and the shutdown of its world.</summary>
     public static bool DeviceReady { get; set; }
 
+    /// <summary>Uploads held on the device now.</summary>
+    public static int LiveCount => unloaders.Count;
+
+    /// <summary>Uploads released since the process started (scene unloads and shutdowns).</summary>
+    public static long ReleasedCount { get; private set; }
+
     public static void Track(Action unload) => unloaders.Add(unload);
+
+    /// <summary>A scene unloaded: its meshes, textures and font atlases leave the device (and this list, so their owners can be collected).</summary>
+    public static void ReleaseForSceneUnload() => ReleaseAll();
 
     public static void UnloadAll()
     {
+        ReleaseAll();
+        DeviceReady = false;
+    }
+
+    private static void ReleaseAll()
+    {
+        // newest first: a font's texture goes before anything that was made from it
         for (int i = unloaders.Count - 1; i >= 0; i--)
         {
             try { unloaders[i](); }
             catch (Exception e) { Engine.Core.Log.Exception(e); }
+            ReleasedCount++;
         }
         unloaders.Clear();
-        DeviceReady = false;
     }
 }

@@ -11,7 +11,9 @@ public sealed class Mesh
 {
     private Vector3[] vertices = Array.Empty<Vector3>();
     private Vector3[] normals = Array.Empty<Vector3>();
-    private Vector2[] uvs = Array.Empty<Vector2>();
+    // null: no texture coordinates (all zero), so meshes that have none do not carry an array of zeros
+    private Vector2[]? uvs;
+    private static Vector2[] zeroUvs = Array.Empty<Vector2>();
     private int[] triangles = Array.Empty<int>();
     private int version;
     private int uploadedVersion = -1;
@@ -27,7 +29,7 @@ public sealed class Mesh
 
     public ReadOnlySpan<Vector3> Normals => normals;
 
-    public ReadOnlySpan<Vector2> UVs => uvs;
+    public ReadOnlySpan<Vector2> UVs => uvs ?? ZeroUvs(vertices.Length);
 
     public ReadOnlySpan<int> Triangles => triangles;
 
@@ -43,10 +45,30 @@ public sealed class Mesh
             if ((uint)newTriangles[i] >= (uint)newVertices.Length) throw new ArgumentException($"Index {newTriangles[i]} is outside the vertices.", nameof(newTriangles));
         vertices = newVertices;
         triangles = newTriangles;
-        uvs = newUvs is not null && newUvs.Length == newVertices.Length ? newUvs : new Vector2[newVertices.Length];
+        uvs = newUvs is not null && newUvs.Length == newVertices.Length ? newUvs : null;
         if (newNormals is not null && newNormals.Length == newVertices.Length) normals = newNormals;
         else RecalculateNormals();
         version++;
+    }
+
+    /// <summary>
+    /// Draws the triangles of a collision mesh, sharing its arrays instead of copying them (neither side
+    /// changes them: a collision mesh is immutable and this mesh only replaces its arrays).
+    /// </summary>
+    public void SetData(Engine.Physics.CollisionMesh source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        vertices = source.VertexArray;
+        triangles = source.IndexArray;
+        normals = source.NormalArray;
+        uvs = null;
+        version++;
+    }
+
+    private static ReadOnlySpan<Vector2> ZeroUvs(int count)
+    {
+        if (zeroUvs.Length < count) zeroUvs = new Vector2[Math.Max(count, zeroUvs.Length * 2)];
+        return zeroUvs.AsSpan(0, count);
     }
 
     /// <summary>Smooth normals from the triangles (area weighted).</summary>
@@ -84,7 +106,8 @@ public sealed class Mesh
         {
             vertices.CopyTo(pv);
             normals.CopyTo(pn);
-            uvs.CopyTo(pt);
+            if (uvs is null) pt.Clear();
+            else uvs.CopyTo(pt);
             m.AllocIndices();
             var pi = m.IndicesAs<ushort>();
             for (int i = 0; i < triangles.Length; i++) pi[i] = (ushort)triangles[i];
@@ -96,7 +119,7 @@ public sealed class Mesh
             {
                 pv[i] = vertices[triangles[i]];
                 pn[i] = normals[triangles[i]];
-                pt[i] = uvs[triangles[i]];
+                pt[i] = uvs is null ? Vector2.Zero : uvs[triangles[i]];
             }
         }
         Raylib.UploadMesh(ref m, false);

@@ -2,13 +2,16 @@ using Engine.Core;
 
 namespace Engine.Scenes;
 
-/// <summary>Scenes by build index. Main thread only.</summary>
+/// <summary>Scenes by build index, or by their builder's name. Main thread only.</summary>
 public static class SceneManager
 {
     /// <summary>Registers the builder of scene <paramref name="buildIndex"/> (replacing any earlier one).</summary>
     public static void Register(int buildIndex, ISceneBuilder builder) => World.Current.RegisterScene(buildIndex, builder);
 
     public static bool IsRegistered(int buildIndex) => World.Current.IsSceneRegistered(buildIndex);
+
+    /// <summary>The build index of the scene named <paramref name="name"/> (the lowest, when several share it), or -1.</summary>
+    public static int GetBuildIndex(string name) => World.Current.BuildIndexOf(name);
 
     public static Scene ActiveScene => World.Current.ActiveScene;
 
@@ -25,6 +28,12 @@ public static class SceneManager
     /// </summary>
     public static void LoadScene(int buildIndex) => World.Current.LoadScene(buildIndex);
 
+    /// <summary>Loads the scene whose builder is named <paramref name="name"/>, as <see cref="LoadScene(int)"/> does; an unknown name is logged.</summary>
+    public static void LoadScene(string name) => World.Current.LoadScene(name);
+
     /// <summary>Prepares scene <paramref name="buildIndex"/> in the background and switches when allowed.</summary>
     public static SceneLoadOperation LoadSceneAsync(int buildIndex) => World.Current.LoadSceneAsync(buildIndex);
+
+    /// <summary>Background load by name; an unknown name is logged and the operation never completes.</summary>
+    public static SceneLoadOperation LoadSceneAsync(string name) => World.Current.LoadSceneAsync(name);
 }

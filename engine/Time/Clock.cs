@@ -20,21 +20,31 @@ public static class Clock
 
     public static double UnscaledTimeAsDouble => C.UnscaledTime;
 
-    /// <summary>Scaled seconds of this frame (the fixed step inside a physics step).</summary>
-    public static float DeltaTime => (float)(C.InPhysicsStep ? C.FixedDeltaTime * C.TimeScale : C.DeltaTime);
+    /// <summary>
+    /// Scaled seconds of this frame. Inside a physics step it is the fixed step: the time scale already
+    /// decides how many steps a frame runs, and each one advances the world by exactly that much.
+    /// </summary>
+    public static float DeltaTime => (float)(C.InPhysicsStep ? C.FixedDeltaTime : C.DeltaTime);
 
     public static float UnscaledDeltaTime => (float)C.UnscaledDeltaTime;
 
-    /// <summary>Game speed: 1 normal, 0 paused. Negative values are refused.</summary>
+    /// <summary>
+    /// The game's speed: 1 normal, 0 paused. Negative values are refused. While a modal holds the game
+    /// (<see cref="IsHeld"/>) scaled time stands still whatever this says; the value read and written here
+    /// stays the game's own and is the speed again once the modal lets go.
+    /// </summary>
     public static float TimeScale
     {
-        get => (float)C.TimeScale;
+        get => (float)C.GameTimeScale;
         set
         {
             if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be zero or positive.");
-            C.TimeScale = value;
+            C.GameTimeScale = value;
         }
     }
+
+    /// <summary>True while a modal screen holds the game (<see cref="Engine.Platform.Modal"/>): scaled time runs at 0.</summary>
+    public static bool IsHeld => C.Held;
 
     /// <summary>Length of one physics step in scaled seconds (0.02 by default).</summary>
     public static float FixedDeltaTime

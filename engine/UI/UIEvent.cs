@@ -3,44 +3,32 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>
-/// A list of listeners a widget calls (a click, a changed value). Each listener runs on its own
-/// guard, so one that throws is logged and the rest still run. A listener added or removed while the
-/// event runs takes effect from the next call.
+/// A list of listeners a widget calls (a click). Each listener runs on its own guard, so one that
+/// throws is logged and the rest still run.
 /// </summary>
-public sealed class UIEvent
+public class UIEvent : UIEventBase<Action>
 {
-    private readonly List<Action> listeners = new();
-    private Action[] snapshot = Array.Empty<Action>();
-    private bool dirty;
-
-    public int ListenerCount => listeners.Count;
-
-    public void AddListener(Action listener)
+    /// <summary>Binds <paramref name="call"/> on <paramref name="target"/>; pass a lambda that captures nothing, the target arrives as its argument.</summary>
+    public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget> call) where TTarget : class
     {
-        ArgumentNullException.ThrowIfNull(listener);
-        listeners.Add(listener);
-        dirty = true;
-    }
-
-    public void RemoveListener(Action listener)
-    {
-        if (listeners.Remove(listener)) dirty = true;
-    }
-
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        dirty = true;
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(call);
+        AddPersistent(new BoundCall<TTarget>(target, call));
     }
 
     public void Invoke()
     {
-        if (dirty) { snapshot = listeners.ToArray(); dirty = false; }
-        var s = snapshot;
+        var s = Snapshot();
         for (int i = 0; i < s.Length; i++)
         {
             try { s[i](); }
             catch (Exception e) { Log.Exception(e); }
         }
+    }
+
+    private sealed class BoundCall<TTarget>(TTarget target, Action<TTarget> call) : PersistentCall where TTarget : class
+    {
+        public override Action Listener { get; } = () => call(target);
+        public override PersistentCall CopyFor(CloneContext context) => new BoundCall<TTarget>(context.Copy(target)!, call);
     }
 }

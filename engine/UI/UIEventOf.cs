@@ -3,40 +3,29 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>A <see cref="UIEvent"/> that passes a value (a slider's value, a toggle's state, a field's text).</summary>
-public sealed class UIEvent<T>
+public class UIEvent<T> : UIEventBase<Action<T>>
 {
-    private readonly List<Action<T>> listeners = new();
-    private Action<T>[] snapshot = Array.Empty<Action<T>>();
-    private bool dirty;
-
-    public int ListenerCount => listeners.Count;
-
-    public void AddListener(Action<T> listener)
+    /// <summary>Binds <paramref name="call"/> on <paramref name="target"/>; pass a lambda that captures nothing, the target arrives as its first argument.</summary>
+    public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget, T> call) where TTarget : class
     {
-        ArgumentNullException.ThrowIfNull(listener);
-        listeners.Add(listener);
-        dirty = true;
-    }
-
-    public void RemoveListener(Action<T> listener)
-    {
-        if (listeners.Remove(listener)) dirty = true;
-    }
-
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        dirty = true;
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(call);
+        AddPersistent(new BoundCall<TTarget>(target, call));
     }
 
     public void Invoke(T value)
     {
-        if (dirty) { snapshot = listeners.ToArray(); dirty = false; }
-        var s = snapshot;
+        var s = Snapshot();
         for (int i = 0; i < s.Length; i++)
         {
             try { s[i](value); }
             catch (Exception e) { Log.Exception(e); }
         }
+    }
+
+    private sealed class BoundCall<TTarget>(TTarget target, Action<TTarget, T> call) : PersistentCall where TTarget : class
+    {
+        public override Action<T> Listener { get; } = value => call(target, value);
+        public override PersistentCall CopyFor(CloneContext context) => new BoundCall<TTarget>(context.Copy(target)!, call);
     }
 }

@@ -63,11 +63,15 @@ internal sealed class UISystem : IEngineSystem
         painter.EndFrame();
     }
 
+    // fonts and images the UI uploaded are in the rendering layer's list, released with the scene
+    public void SceneUnloaded() => Engine.Rendering.GpuResources.ReleaseForSceneUnload();
+
     public void Shutdown()
     {
         painter?.Dispose();
         painter = null;
         Engine.Rendering.GpuResources.UnloadAll();
+        FontLibrary.ForgetWindow();
         if (ReferenceEquals(cached, this)) { cached = null; cachedWorld = null; }
     }
 

@@ -1,19 +1,10 @@
-using Tessel.AdsSystem.Core;
-
 namespace Tessel.AdsSystem;
 
-/// <summary>What a rewarded request was answered first: the validate result and the ad chosen (none on a refusal).</summary>
-public sealed class OnAfterValidateRewardedData : AdsEventDataBase
+/// <summary>How a rewarded request was validated.</summary>
+public sealed class OnAfterValidateRewardedData : OnAfterValidateData<ValidateRewardedResult>
 {
-    public ValidateRewardedResult validateResult;
-    public string? adsServiceIdWillShow;
-    public string? adsPlacementNameWillShow;
+    public OnAfterValidateRewardedData() { }
 
     public OnAfterValidateRewardedData(ValidateRewardedResult validateResult, string? adsServiceIdWillShow, string? adsPlacementNameWillShow, Dictionary<object, object>? parameters)
-        : base(parameters)
-    {
-        this.validateResult = validateResult;
-        this.adsServiceIdWillShow = adsServiceIdWillShow;
-        this.adsPlacementNameWillShow = adsPlacementNameWillShow;
-    }
+        : base(validateResult, adsServiceIdWillShow, adsPlacementNameWillShow, parameters) { }
 }

@@ -1,6 +1,6 @@
 namespace Tessel.AdsSystem;
 
-/// <summary>The first answer to a rewarded request: a refusal carries the show result's number.</summary>
+/// <summary>The first answer to a request: a refusal, or the ad handed to a network (and whether the network failed it at once).</summary>
 public enum ValidateRewardedResult
 {
     Null = -1,

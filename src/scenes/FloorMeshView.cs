@@ -20,6 +20,6 @@ public sealed class FloorMeshView : Component
         var source = FloorGenerator.Instance?.GeneratedMesh;
         if (source is null || ReferenceEquals(source, shown)) return;
         shown = source;
-        mesh.SetData(source.Vertices.ToArray(), source.Indices.ToArray(), source.Normals.ToArray());
+        mesh.SetData(source);
     }
 }

@@ -20,6 +20,7 @@ public sealed class FrameworkSelfTestScene : ISceneBuilder
         var rx = new GameObject("TestTesselRx").AddComponent<TestTesselRx>(t => t.keyObject = keyObject);
         new GameObject("TestPoolSystem").AddComponent<TestPoolSystem>();
         new GameObject("Self-test timeline").AddComponent<Timeline>(t => t.target = rx);
+        new GameObject("AudioSelfTest").AddComponent<AudioSelfTest>();
     }
 
     /// <summary>

@@ -47,6 +47,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         if (GameManager.Instance is null || GameManager.Instance.IsGone()) new GameObject("GameManager").AddComponent<GameManager>();
         if (ExpManager.Instance is null || ExpManager.Instance.IsGone())
             new GameObject("ExpManager").AddComponent<ExpManager>(e => e._playerDataDefault = playerData);
+        GameAds.Ensure();
 
         // light and air: a soft sun from the upper left and a sky that fades the far floor
         RenderSettings.LightDirection = new Vector3(-0.35f, -1f, 0.45f);

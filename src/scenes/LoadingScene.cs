@@ -20,6 +20,8 @@ public sealed class LoadingScene : ISceneBuilder
         app.AddComponent<AppManager>(a => a.masterManager = master);
         // the play flow lives from the first scene on, kept across every later load
         new GameObject("GameManager").AddComponent<GameManager>();
+        ServiceObjects.Build();
+        GameAds.Ensure();
         var flow = new GameObject("LoadingFlow").AddComponent<LoadingFlow>();
         var view = GameObject.Find("Placeholder")?.GetComponent<PlaceholderView>();
         if (view is not null) view.Progress = () => flow.Progress;

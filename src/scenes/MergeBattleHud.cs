@@ -70,9 +70,9 @@ public sealed class MergeBattleHud : Component, IMergeUI
     {
         RefreshMoney();
         RefreshFightButton();
-        if (fightState == FightButtonState.Ready && (InputState.GetKeyDown(Key.Space) || InputState.GetKeyDown(Key.Enter) || InputState.GetKeyDown(Key.F)))
+        if (fightState == FightButtonState.Ready && (GameInput.GetKeyDown(Key.Space) || GameInput.GetKeyDown(Key.Enter) || GameInput.GetKeyDown(Key.F)))
             controller?.StartFight();
-        if (resultShown && (InputState.GetKeyDown(Key.Space) || InputState.GetKeyDown(Key.Enter))) Continue();
+        if (resultShown && (GameInput.GetKeyDown(Key.Space) || GameInput.GetKeyDown(Key.Enter))) Continue();
         RefreshCounts();
     }
 

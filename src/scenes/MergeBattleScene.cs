@@ -21,6 +21,7 @@ public sealed class MergeBattleScene : ISceneBuilder
     {
         BattleLevelTemplates.RegisterAll();
         LevelDataManager.EnsureInstance();
+        GameAds.Ensure();
         BuildWorld();
 
         var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();

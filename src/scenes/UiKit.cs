@@ -15,9 +15,10 @@ internal static class UiKit
     private static Texture? gemTexture;
     private static Texture? coinTexture;
 
+    /// <summary>A child rectangle; under a template it is made a template too, so code-built resources use the same builders.</summary>
     public static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
     {
-        var go = new GameObject(name);
+        var go = parent.GameObject.IsTemplate ? GameObject.CreateTemplate(name) : new GameObject(name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         return go.AddComponent<RectTransform>(rt =>
         {

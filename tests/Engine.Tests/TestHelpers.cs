@@ -30,6 +30,7 @@ public class Recorder : Component
     protected override void OnDisable() => Add("OnDisable");
     protected override void OnDestroy() => Add("OnDestroy");
     protected override void OnApplicationPause(bool paused) => Add(paused ? "Pause" : "Resume");
+    protected override void OnApplicationFocus(bool focused) => Add(focused ? "Focus" : "Blur");
     protected override void OnApplicationQuit() => Add("Quit");
 }
 

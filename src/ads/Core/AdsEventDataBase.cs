@@ -1,30 +1,37 @@
+using System.Globalization;
+
 namespace Tessel.AdsSystem.Core;
 
-/// <summary>The base of every ad event record: the request's parameters map, with its "where" and "reason" entries.</summary>
+/// <summary>
+/// The base of every ad event record: the parameters map of the request it belongs to, which travels
+/// unchanged from the caller to the network and into every record of that show.
+/// </summary>
 public class AdsEventDataBase
 {
-    /// <summary>The map the request carried; null when it carried none.</summary>
     public Dictionary<object, object>? parameters;
+
+    public AdsEventDataBase() { }
 
     public AdsEventDataBase(Dictionary<object, object>? parameters) => this.parameters = parameters;
 
-    /// <summary>The map's "where" entry as text; null without a map or an entry. Writing adds the map when needed.</summary>
+    /// <summary>The "where" entry as text, or null; setting it creates the map when there is none (null removes the entry).</summary>
     public string? Where
     {
-        get => Get("where");
-        set => Set("where", value);
+        get => Read("where");
+        set => Write("where", value);
     }
 
-    /// <summary>The map's "reason" entry as text; null without a map or an entry. Writing adds the map when needed.</summary>
+    /// <summary>The "reason" entry as text, or null; setting it creates the map when there is none (null removes the entry).</summary>
     public string? Reason
     {
-        get => Get("reason");
-        set => Set("reason", value);
+        get => Read("reason");
+        set => Write("reason", value);
     }
 
-    private string? Get(string key) => parameters is not null && parameters.TryGetValue(key, out var v) ? v?.ToString() : null;
+    private string? Read(string key) =>
+        parameters is not null && parameters.TryGetValue(key, out var value) ? Convert.ToString(value, CultureInfo.InvariantCulture) : null;
 
-    private void Set(string key, string? value)
+    private void Write(string key, string? value)
     {
         parameters ??= new Dictionary<object, object>(2);
         if (value is null) parameters.Remove(key);

@@ -15,7 +15,7 @@ namespace Tessel.RxSystem;
 /// takes no lock and allocates nothing. Emissions of a subject without the main-thread flag run
 /// under the subject's lock, one at a time. One failing observer never stops the others.
 /// </remarks>
-public sealed class Subject : ISubject
+public sealed class Subject : ISubject, ICloneFresh
 {
     /// <summary>True: observers only ever run on the main thread. Set it before the subject is shared.</summary>
     public bool onlyEmitOnMainThread = true;
@@ -26,6 +26,9 @@ public sealed class Subject : ISubject
     public Subject() { }
 
     public Subject(bool onlyEmitOnMainThread) => this.onlyEmitOnMainThread = onlyEmitOnMainThread;
+
+    // a cloned component gets its own stream: the template's observers stay with the template
+    object ICloneFresh.CloneFresh(CloneContext context) => new Subject(onlyEmitOnMainThread);
 
     private bool IsEmittingHere => core.IsEmittingHere(onlyEmitOnMainThread);
 

@@ -89,11 +89,12 @@ public static class BigIntegerExtension
         if (negative) integerPart = "-" + integerPart;
     }
 
-    public static void DivideKeepDecimalPart(this BigInteger number, BigInteger divisor, int numberDecimalPartWantKeep, bool trim0,
-        out BigInteger integerPart, out string decimalPart)
+    /// <summary>The same cut, the integer part given back as a number (read from its digits).</summary>
+    public static BigInteger DivideKeepDecimalPart(this BigInteger number, BigInteger divisor, int numberDecimalPartWantKeep, bool trim0,
+        out string decimalPart)
     {
         DivideKeepDecimalPart(number, divisor, numberDecimalPartWantKeep, trim0, out string integerText, out decimalPart);
-        integerPart = BigInteger.Parse(integerText, CultureInfo.InvariantCulture);
+        return BigInteger.Parse(integerText, CultureInfo.InvariantCulture);
     }
 
     /// <summary><paramref name="number"/> × <paramref name="multiply"/> exactly, the float read as its 7-digit decimal; rounded toward zero.</summary>

@@ -111,14 +111,17 @@ public static class CharacterModels
         if (level >= 9) Crown(body, 1.42f, look);
 
         Child(root, "Head", new Vector3(0f, 1.1f * s, 0f));
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = type == CharacterType.Melee ? meleeController ??= Controller(true) : rangeController ??= Controller(false);
-        var anim = root.AddComponent<CharacterAnimController>();
-        anim.animator = animator;
+        var clips = type == CharacterType.Melee ? meleeController ??= Controller(true) : rangeController ??= Controller(false);
+        var animator = root.AddComponent<Animator>(a => a.Controller = clips);
+        root.AddComponent<CharacterAnimController>(c => c.animator = animator);
         root.AddComponent<AnimationEventAdapter>();
-        var vfx = root.AddComponent<CharacterVfxManager>();
-        vfx.hitVfx = HitTemplate(main);
-        vfx.bullet = type == CharacterType.Range ? BulletTemplate(main, level) : null;
+        var hit = HitTemplate(main);
+        var bullet = type == CharacterType.Range ? BulletTemplate(main, level) : null;
+        root.AddComponent<CharacterVfxManager>(v =>
+        {
+            v.hitVfx = hit;
+            v.bullet = bullet;
+        });
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Time;
 using OrvBase;
 
@@ -16,9 +17,6 @@ public sealed class EffectManager : Component
     public ObjectPool? pool;
     private bool _canHaptic;
     private float _timer = _delayHaptic;
-
-    /// <summary>Haptics played so far (the desktop has no vibration to give).</summary>
-    public int HapticsPlayed { get; private set; }
 
     /// <summary>Where the haptic setting is read; the sound settings' switch when nothing else is given.</summary>
     public Func<bool> HapticOn = static () => MasterManager.AudioManager.HapticOn;
@@ -48,7 +46,7 @@ public sealed class EffectManager : Component
     public void PlayHaptic(HapticTypes type)
     {
         if (!HapticOn() || !_canHaptic) return;
-        HapticsPlayed++;
+        Haptics.Play(type);
         Debugger.Log("Haptic!");
         _canHaptic = false;
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 
 /// <summary>
 /// The experience of the current hole run: each swallowed object's experience times the run's power and the

@@ -57,6 +57,8 @@ public sealed class FloorGenerator : Component
         GenerateFloorMeshCollider();
     }
 
+    // a cut rebuilds the floor itself (HoleGenerator.CutHole), so the floor never lags the hole by a step;
+    // this keeps any other change of the polygon in step as well
     protected override void FixedUpdate() => GenerateFloorMeshCollider();
 
     protected override void OnDestroy()

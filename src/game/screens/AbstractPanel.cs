@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Core;
 using OrvBase;
 using Tessel.Utilities;
 
@@ -31,29 +32,35 @@ public abstract class AbstractPanel : BaseComponent
 
     public virtual void Close()
     {
-        _animator ??= GetComponent<Animator>();
+        LookUpAnimatorIfGone();
         DoAnimationClose();
         _isOpened = false;
     }
 
     public virtual void DoAnimationOpen()
     {
-        _animator ??= GetComponent<Animator>();
-        if (_animator is null)
+        LookUpAnimatorIfGone();
+        if (_animator.IsGone())
         {
             Debugger.Log("Animator is null");
             return;
         }
-        _animator.SetTrigger(OpenTrigger);
+        _animator!.SetTrigger(OpenTrigger);
     }
 
     public virtual void DoAnimationClose()
     {
-        if (_animator is null)
+        if (_animator.IsGone())
         {
             Debugger.Log("Animator is null");
             return;
         }
-        _animator.SetTrigger(CloseTrigger);
+        _animator!.SetTrigger(CloseTrigger);
+    }
+
+    // a destroyed animator is as missing as none at all: look again, it may have been replaced
+    private void LookUpAnimatorIfGone()
+    {
+        if (_animator.IsGone()) _animator = GetComponent<Animator>();
     }
 }

@@ -27,7 +27,10 @@ public class ClockTests
         Assert.InRange(counter.Steps, expectedSteps - 1, expectedSteps);
         Assert.Equal(seconds, Clock.UnscaledTime, 3);
         Assert.Equal(seconds * scale, Clock.Time, 3);
-        if (expectedSteps > 0) Assert.Equal(0.02f * (float)scale, counter.SeenDelta, 5);
+        if (expectedSteps == 0) return;
+        // each step reads the step the world takes, so the steps add up to the scaled time that passed
+        Assert.Equal(0.02f, counter.SeenDelta, 5);
+        Assert.InRange(counter.Steps * counter.SeenDelta, seconds * scale - 0.021, seconds * scale + 1e-4);
     }
 
     [Fact]

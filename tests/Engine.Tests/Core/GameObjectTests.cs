@@ -92,6 +92,26 @@ public class GameObjectTests
     }
 
     [Fact]
+    public void FindIncludingInactiveSeesHiddenObjectsButNeitherTemplatesNorDestroyedOnes()
+    {
+        using var host = HeadlessHost.Create();
+        var canvas = new GameObject("CANVAS_HOLE");
+        var ui = new GameObject("Level UI");
+        ui.Transform.SetParent(canvas.Transform);
+        canvas.SetActive(false);
+        GameObject.CreateTemplate("Window");
+        var doomed = new GameObject("Doomed");
+        doomed.SetActive(false);
+        EngineObject.Destroy(doomed);
+
+        Assert.Null(GameObject.Find("Level UI"));
+        Assert.Same(ui, GameObject.Find("Level UI", includeInactive: true));
+        Assert.Same(canvas, GameObject.Find("CANVAS_HOLE", includeInactive: true));
+        Assert.Null(GameObject.Find("Window", includeInactive: true));
+        Assert.Null(GameObject.Find("Doomed", includeInactive: true));
+    }
+
+    [Fact]
     public void TransformKeepsWorldPoseWhenReparented()
     {
         using var host = HeadlessHost.Create();
@@ -127,4 +147,26 @@ public class GameObjectTests
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData("Content", "Content")]
+    [InlineData("Content/Panel/Close", "Close")]
+    [InlineData("Content/Nothing", null)]
+    [InlineData("Panel", null)]
+    [InlineData("Content//Panel", null)]
+    public void FindWalksAPathOfChildNames(string path, string? found)
+    {
+        using var host = HeadlessHost.Create();
+        var root = new GameObject("Root");
+        GameObject Child(GameObject parent, string name)
+        {
+            var c = new GameObject(name);
+            c.Transform.SetParent(parent.Transform, false);
+            return c;
+        }
+        var panel = Child(Child(root, "Content"), "Panel");
+        Child(panel, "Title");
+        Child(panel, "Close");
+        Assert.Equal(found, root.Transform.Find(path)?.GameObject.Name);
+    }
 }

@@ -181,4 +181,51 @@ public class LifecycleTests
         Assert.False(seen);
         Assert.True(Application.IsQuitting);
     }
+
+    [Fact]
+    public void TheQuitFlushRunsAfterEveryQuitHookAndQuittingHandlerEvenWhenOneThrows()
+    {
+        using var host = HeadlessHost.Create();
+        using var sink = new MemoryLogSink();
+        var log = new CallLog();
+        Application.QuitFlush += () => log.Add("store:Flush"); // subscribed first, still runs last
+        TestObjects.Make(log, "A");
+        Application.Quitting += () => throw new InvalidOperationException("handler failed");
+        Application.Quitting += () => log.Add("late:Quitting");
+        TestObjects.Make(log, "B");
+        host.Step();
+        log.Lines.Clear();
+
+        host.Quit();
+        Assert.Equal(new[] { "A:Quit", "B:Quit", "late:Quitting", "store:Flush" }, log.Lines);
+        Assert.True(sink.Contains(LogLevel.Exception, "handler failed"));
+    }
+
+    [Fact]
+    public void FocusIsNoPauseAndAMinimiseLosesFocusBeforeItPauses()
+    {
+        using var host = HeadlessHost.Create();
+        var log = new CallLog();
+        TestObjects.Make(log, "A");
+        var resumes = 0;
+        var focus = new List<bool>();
+        Application.Paused += p => { if (!p) resumes++; };
+        Application.FocusChanged += focus.Add;
+        host.Step();
+        log.Lines.Clear();
+
+        host.SetFocused(false);
+        host.SetFocused(false);
+        Assert.False(Application.IsFocused);
+        host.SetFocused(true);
+        Assert.Equal(0, resumes);                  // another window in front and back is no resume
+        Assert.False(Application.IsPaused);
+
+        host.SetMinimised(true);
+        Assert.True(Application.IsPaused);
+        host.SetMinimised(false);
+        Assert.Equal(1, resumes);
+        Assert.Equal(new[] { "A:Blur", "A:Focus", "A:Blur", "A:Pause", "A:Resume", "A:Focus" }, log.Lines);
+        Assert.Equal(new[] { false, true, false, true }, focus);
+    }
 }

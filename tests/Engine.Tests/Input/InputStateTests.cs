@@ -17,6 +17,7 @@ public class InputStateTests
             if (InputState.PointerHeld) Seen.Add("held");
             if (InputState.PointerUp) Seen.Add("up");
             if (InputState.GetKeyDown(Key.Space)) Seen.Add("space");
+            if (InputState.GetKeyUp(Key.Space)) Seen.Add("space-up");
             if (InputState.TypedText.Length > 0) Seen.Add("typed:" + InputState.TypedText);
         }
     }
@@ -66,5 +67,36 @@ public class InputStateTests
         InputState.PressKey(key);
         host.Step();
         Assert.Equal(expected, InputState.GetKeyAxis(axis));
+    }
+
+    /// <summary>
+    /// Each segment of <paramref name="script"/> (P press, R release of the primary button, or of the space
+    /// key) is fed in before one frame; each frame's readings are compared, frames apart by ';'.
+    /// </summary>
+    [Theory]
+    [InlineData("PR|", "down up;", false)]                 // a tap inside one frame is both down and up
+    [InlineData("P|RP|", "down held;up;down held", false)]  // a new press after a release waits for the next frame
+    [InlineData("PRPR|", "down up;down up", false)]        // a double tap inside one frame is two clicks
+    [InlineData("PRP||", "down up;down held;held", false)]
+    [InlineData("PR|", "space space-up;", true)]
+    [InlineData("P|RP|", "space;space-up;space", true)]
+    public void EveryPressAndReleaseBetweenTwoFramesIsKept(string script, string expected, bool space)
+    {
+        using var host = HeadlessHost.Create();
+        var rec = new GameObject("r").AddComponent<Recorder>();
+        var frames = new List<string>();
+        foreach (var segment in script.Split('|'))
+        {
+            foreach (char c in segment)
+            {
+                if (space && c == 'P') InputState.PressKey(Key.Space);
+                else if (space) InputState.ReleaseKey(Key.Space);
+                else InputState.SetPointer(new Vector2(10, 10), held: c == 'P');
+            }
+            host.Step();
+            frames.Add(string.Join(' ', rec.Seen));
+            rec.Seen.Clear();
+        }
+        Assert.Equal(expected, string.Join(';', frames));
     }
 }

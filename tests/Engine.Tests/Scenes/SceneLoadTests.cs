@@ -94,9 +94,31 @@ public class SceneLoadTests
         using var sink = new MemoryLogSink();
         SceneManager.LoadScene(7);
         var op = SceneManager.LoadSceneAsync(8);
+        SceneManager.LoadScene("Nowhere");
+        var byName = SceneManager.LoadSceneAsync("a");
         host.Step(3);
         Assert.False(op.IsDone);
-        Assert.Equal(2, sink.Count(LogLevel.Error));
+        Assert.False(byName.IsDone);
+        Assert.Equal(4, sink.Count(LogLevel.Error));
+        Assert.Contains(sink.Entries, e => e.Message == "Scene 'Nowhere' couldn't be loaded because it has not been added to the build settings.");
         Assert.Equal("A", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void ScenesLoadByTheirBuildersNameTheLowestIndexWinningATie()
+    {
+        using var host = HostWith(new Builder("Menu"), new Builder("GameScene"), new Builder("Other"), new Builder("GameScene"));
+        Assert.Equal(1, SceneManager.GetBuildIndex("GameScene"));
+        Assert.Equal(-1, SceneManager.GetBuildIndex("gamescene"));
+
+        SceneManager.LoadScene("GameScene");
+        Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
+        Assert.NotNull(GameObject.Find("GameScene root"));
+
+        var op = SceneManager.LoadSceneAsync("Other");
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.Equal(2, op.BuildIndex);
+        Assert.Equal("Other", SceneManager.ActiveScene.Name);
     }
 }

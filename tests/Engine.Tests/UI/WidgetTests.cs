@@ -36,6 +36,29 @@ public class WidgetTests
     }
 
     [Fact]
+    public void PressAndReleaseInsideOneFrameStillClick()
+    {
+        using var host = HeadlessHost.Create();
+        var button = MakeButton(MakeCanvas("c"), out _);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        InputState.SetPointer(Middle, held: true);
+        InputState.SetPointer(Middle, held: false);
+        host.Step();
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsPressed);
+
+        // two taps before one frame: the second is kept for the frame after
+        for (int i = 0; i < 2; i++)
+        {
+            InputState.SetPointer(Middle, held: true);
+            InputState.SetPointer(Middle, held: false);
+        }
+        host.Step(2);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void ReleasingElsewhereIsNoClick()
     {
         using var host = HeadlessHost.Create();

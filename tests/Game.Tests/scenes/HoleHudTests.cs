@@ -71,7 +71,7 @@ public class HoleHudTests
         // an ad that never came grants nothing and keeps the offer
         Assert.False(parts.Magnet.IsMagnetOn);
         Assert.True(boosters._btnUpgradeMagnet!.GameObject.ActiveSelf);
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class MergeBattleHudTests
         Tap.On(run.Host, Button("Continue"));
         Assert.Equal(gems + 150m, MoneyDI.Gem.Amount);
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600), "continue never left the battle");
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 
     [Fact]

@@ -44,10 +44,10 @@ public sealed class TestTesselRx : Component
 
     private static bool PressedOnDevice(SelfTestControl control) => control switch
     {
-        SelfTestControl.PrimaryMouseButton => InputState.GetButtonDown(PointerButton.Left),
-        SelfTestControl.SecondaryMouseButton => InputState.GetButtonDown(PointerButton.Right),
-        SelfTestControl.Alpha2 => InputState.GetKeyDown(Key.Alpha2),
-        SelfTestControl.Alpha3 => InputState.GetKeyDown(Key.Alpha3),
+        SelfTestControl.PrimaryMouseButton => GameInput.GetButtonDown(PointerButton.Left),
+        SelfTestControl.SecondaryMouseButton => GameInput.GetButtonDown(PointerButton.Right),
+        SelfTestControl.Alpha2 => GameInput.GetKeyDown(Key.Alpha2),
+        SelfTestControl.Alpha3 => GameInput.GetKeyDown(Key.Alpha3),
         _ => false,
     };
 

@@ -7,7 +7,8 @@ namespace BattleBoardSystem;
 
 /// <summary>
 /// A once-per-frame reader of the pointer that follows one finger: a second finger landing while the
-/// first is held is ignored, and lifting the followed finger ends the touch. Main thread.
+/// first is held is ignored, and lifting the followed finger ends the touch. It reads the game's input, so a
+/// modal screen over the board ends the touch and hides the pointer until it closes. Main thread.
 /// </summary>
 public static class InputGolden
 {
@@ -43,11 +44,11 @@ public static class InputGolden
         int frame = Clock.FrameCount;
         if (frame == lastFrameUpdateInput) return;
         lastFrameUpdateInput = frame;
-        int count = InputState.TouchCount;
+        int count = GameInput.TouchCount;
 
         // 1. down
         touchDown = false;
-        if (InputState.PointerDown)
+        if (GameInput.PointerDown)
         {
             if (count == 0) touchDown = true;
             else if (FindTouch(currentFingerDownId) is null)
@@ -55,7 +56,7 @@ public static class InputGolden
                 currentFingerDownId = null;
                 for (int i = 0; i < count; i++)
                 {
-                    var t = InputState.GetTouch(i);
+                    var t = GameInput.GetTouch(i);
                     if (t.Phase != TouchPhase.Began) continue;
                     currentFingerDownId = t.FingerId;
                     touchDown = true;
@@ -67,8 +68,8 @@ public static class InputGolden
         // 2. positions
         if (count == 0)
         {
-            if (InputState.PointerDown) prevTouchPosition = touchPosition = InputState.PointerPosition;
-            else if (InputState.PointerHeld) { prevTouchPosition = touchPosition; touchPosition = InputState.PointerPosition; }
+            if (GameInput.PointerDown) prevTouchPosition = touchPosition = GameInput.PointerPosition;
+            else if (GameInput.PointerHeld) { prevTouchPosition = touchPosition; touchPosition = GameInput.PointerPosition; }
             else prevTouchPosition = touchPosition = Vector2.Zero;
         }
         else if (FindTouch(currentFingerDownId) is Touch followed)
@@ -99,18 +100,18 @@ public static class InputGolden
                 }
             }
         }
-        else touchUp = InputState.PointerUp;
+        else touchUp = GameInput.PointerUp;
 
         // 5. stay
-        touchStay = InputState.PointerHeld && (count == 0 || currentFingerDownId is not null);
+        touchStay = GameInput.PointerHeld && (count == 0 || currentFingerDownId is not null);
     }
 
     private static Touch? FindTouch(int? fingerId)
     {
         if (fingerId is null) return null;
-        for (int i = 0; i < InputState.TouchCount; i++)
+        for (int i = 0; i < GameInput.TouchCount; i++)
         {
-            var t = InputState.GetTouch(i);
+            var t = GameInput.GetTouch(i);
             if (t.FingerId == fingerId.Value) return t;
         }
         return null;

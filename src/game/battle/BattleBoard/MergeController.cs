@@ -114,11 +114,9 @@ public sealed class MergeController : Component
     {
         if (!TryCellAt(screen, out var hitSomething, out var cell))
         {
-            if (!hitSomething)
-            {
-                firstSelectedCell = null;
-                currentSelectedCell = null;
-            }
+            // a hit on something that is not a cell drops the source but leaves the highlight as it was
+            firstSelectedCell = null;
+            if (!hitSomething) currentSelectedCell = null;
             return;
         }
         firstSelectedCell = cell;

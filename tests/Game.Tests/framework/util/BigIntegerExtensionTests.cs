@@ -66,6 +66,19 @@ public class BigIntegerExtensionTests
     {
         new BigInteger(number).DivideKeepDecimalPart(divisor, keep, true, out string integerPart, out string decimalPart);
         Assert.Equal((integer, decimals), (integerPart, decimalPart));
+        var integerNumber = new BigInteger(number).DivideKeepDecimalPart(divisor, keep, true, out string sameDecimals);
+        Assert.Equal((BigInteger.Parse(integer, CultureInfo.InvariantCulture), decimals), (integerNumber, sameDecimals));
+    }
+
+    [Fact]
+    public void DivideKeepDecimalPartAsANumberKeepsUntrimmedZerosAndLargeQuotients()
+    {
+        var quotient = BigInteger.Parse("123456789012345678901234567890", CultureInfo.InvariantCulture)
+            .DivideKeepDecimalPart(1000, 3, false, out string decimals);
+        Assert.Equal(BigInteger.Parse("123456789012345678901234567", CultureInfo.InvariantCulture), quotient);
+        Assert.Equal("890", decimals);
+        Assert.Equal(new BigInteger(2), new BigInteger(2000).DivideKeepDecimalPart(1000, 2, false, out decimals));
+        Assert.Equal("00", decimals);
     }
 
     [Theory]

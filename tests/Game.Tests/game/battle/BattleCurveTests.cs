@@ -50,7 +50,7 @@ public class BattleCurveTests
             Hud.Continue();
             Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
         }
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 
     // Σ health × Σ damage per hit: several fighters together hit as hard as they take

@@ -60,7 +60,7 @@ public class BoardCharacterTests
     {
         using var run = new GameRun();
         var character = Spawn(run, CharacterType.Range, 0);
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
         var levels = character.GetComponentInChildren<CharacterLevelManager>()!;
         var canvas = character.GetComponentInChildren<CharacterCanvas>()!;
         Assert.Equal(CharacterModels.LevelCount, levels.listLevel.Count);   // built once, one per level

@@ -80,6 +80,29 @@ public class MergeBoardTests
         Assert.False(Cell(1).IsSelected);
     }
 
+    [Fact]
+    public void APressOnACellLayerObjectWithoutACellDropsTheOldSourceSoNothingIsSold()
+    {
+        using var run = new GameRun();
+        Load(run, board: [M(3), E]);
+        Drag(run, 0, 0);                                             // picked up and put back: cell 0 was the last source
+        var blocker = new Engine.Core.GameObject("Cell Cover") { Layer = BattleBoardTemplate.CellLayer };
+        blocker.Transform.Position = BattleBoardTemplate.CellPosition(0) + new System.Numerics.Vector3(0f, 1f, 0f);
+        blocker.AddComponent<Engine.Physics.BoxCollider>().Size = new System.Numerics.Vector3(1f, 0.2f, 1f);
+        run.Step();
+        var p = Engine.Rendering.Camera.Main!.WorldToScreenPoint(blocker.Transform.Position);
+        decimal before = MoneyDI.Coin.Amount;
+
+        Merge.Press(new System.Numerics.Vector2(p.X, p.Y));
+        run.Step();
+        Merge.Hold(SellAreaPoint());
+        Merge.Release();
+
+        Assert.Equal(before, MoneyDI.Coin.Amount);
+        Assert.Equal(M(3), Cell(0).GetCellInfo());
+        Assert.False(Engine.Core.GameObject.Find("Sell Area")!.GetComponent<CharacterDeleteArea>()!.isHover);
+    }
+
     [Theory]
     [InlineData(CharacterType.Melee, 0, 200f, 0.5f, 0.5f)]
     [InlineData(CharacterType.Melee, 4, 200f, 0.5f, 0.5f)]
@@ -156,6 +179,41 @@ public class MergeBoardTests
         Engine.Input.InputState.SetPointer(ScreenOf(2), held: false);       // release
         run.Step();
         Assert.Equal([CellInfo.Empty, CellInfo.Empty, R(3)], new[] { Cell(0), Cell(1), Cell(2) }.Select(c => c.GetCellInfo()));
+    }
+
+    [Fact]
+    public void AModalOverTheBoardEndsTheDragAndKeepsTheBoardStillUntilItCloses()
+    {
+        using var run = new GameRun();
+        Load(run, board: [R(2), E, R(2)], enemies: [M(9)]);
+        Engine.Input.InputState.SetPointer(ScreenOf(0), held: true);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(1), held: true);
+        run.Step();
+        var ad = Engine.Platform.Modal.Take("ad");
+        run.Step();                                                          // the finger is cancelled: the drag ends there
+        Assert.False(Merge.IsDragging);
+        Assert.Equal([E, R(2), R(2)], new[] { Cell(0), Cell(1), Cell(2) }.Select(c => c.GetCellInfo()));
+
+        Engine.Input.InputState.PressKey(Engine.Input.Key.Space);             // the fight key does nothing under the ad
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: false);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: true);
+        run.Step();
+        Assert.False(Merge.IsDragging);
+        Assert.False(Controller.isInFightState);
+
+        ad.Release();
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: false);
+        Engine.Input.InputState.ReleaseKey(Engine.Input.Key.Space);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(2), held: true);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(1), held: true);
+        run.Step();
+        Engine.Input.InputState.SetPointer(ScreenOf(1), held: false);
+        run.Step();
+        Assert.Equal([E, R(3), E], new[] { Cell(0), Cell(1), Cell(2) }.Select(c => c.GetCellInfo()));
     }
 
     [Fact]

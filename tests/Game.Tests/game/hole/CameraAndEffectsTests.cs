@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Rendering;
 using Game.Tests.GameCore;
 
@@ -120,10 +121,10 @@ public class CameraAndEffectsTests
         var shown = holder.GameObject.GetComponentsInChildren<EffectText>().Where(t => t.IsUsing()).ToArray();
         Assert.Equal(texts, shown.Length);
         Assert.Equal("+1.5", shown[0]._tmp!.Text);
-        Assert.Equal(haptics, effects.HapticsPlayed);
+        Assert.Equal(haptics, Haptics.PlayCount);
         run.Step(4);                                              // the gate opens again after 0.05 s of steps
         effects.PlayHaptic(HapticTypes.LightImpact);
-        Assert.Equal(hapticOn ? 2 : 0, effects.HapticsPlayed);
+        Assert.Equal(hapticOn ? 2 : 0, Haptics.PlayCount);
     }
 
     [Fact]

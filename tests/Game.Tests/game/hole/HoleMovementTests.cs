@@ -178,4 +178,28 @@ public class HoleMovementTests
         Assert.Equal(at, t.GetChild(2).LocalPosition.X, 3);
         Assert.Equal(new Vector3(10f * floorScale, 1f, 0.1f), t.GetChild(3).LocalScale);
     }
+
+    [Fact]
+    public void TheKeysSteerTheHoleOnlyWhileNoModalHoldsTheGame()
+    {
+        using var scene = new HoleScene();
+        var hole = scene.Parts.Player.Transform;
+        scene.Run.Step(25);
+        Engine.Input.InputState.PressKey(Engine.Input.Key.D);
+        scene.Run.Step(26);
+        Assert.True(scene.Gm.IsPlaying);
+        float x = hole.Position.X;
+        Assert.True(x > 2f);
+
+        using (Engine.Platform.Modal.Take("ad"))
+        {
+            scene.Run.Step(25);
+            Assert.Equal(x, hole.Position.X);
+            Assert.False(scene.Parts.Stick.IsPressed);
+        }
+        Engine.Input.InputState.ReleaseKey(Engine.Input.Key.D);
+        Engine.Input.InputState.PressKey(Engine.Input.Key.A);
+        scene.Run.Step(25);
+        Assert.True(hole.Position.X < x - 1f);
+    }
 }

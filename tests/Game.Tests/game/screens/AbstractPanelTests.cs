@@ -43,4 +43,29 @@ public class AbstractPanelTests
         Assert.NotNull(panel._animator);
         Assert.DoesNotContain(logs.Entries, e => e.Message.Contains("Animator is null", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ADestroyedAnimatorCountsAsMissingAndIsLookedUpAgain()
+    {
+        using var run = new GameRun();
+        using var logs = new MemoryLogSink();
+        Debugger.canDebug = true;
+        var go = new GameObject("Panel");
+        var first = go.AddComponent<Animator>();
+        var panel = go.AddComponent<PanelRate>();
+        panel.Open();
+        Assert.Same(first, panel._animator);
+
+        EngineObject.Destroy(first);
+        panel.DoAnimationClose();                                 // no look-up here: only the log
+        Assert.Single(logs.Entries, e => e.Message.Contains("Animator is null", StringComparison.Ordinal));
+        panel.Close();                                            // looks up, finds nothing live
+        Assert.Equal(2, logs.Entries.Count(e => e.Message.Contains("Animator is null", StringComparison.Ordinal)));
+
+        run.Step();
+        var second = go.AddComponent<Animator>();
+        panel.Open();
+        Assert.Same(second, panel._animator);
+        Assert.Equal(2, logs.Entries.Count(e => e.Message.Contains("Animator is null", StringComparison.Ordinal)));
+    }
 }
