@@ -14,6 +14,7 @@ public sealed class EffectText : AbstractEffect
 
     /// <summary>Share of <see cref="Duration"/> the text stays fully opaque before it fades.</summary>
     public float HoldShare = 0.5f;
+    private static float nextSide = 1f;
     private Vector3 rest;
     private bool restKnown;
     private Tween? rise;
@@ -46,8 +47,9 @@ public sealed class EffectText : AbstractEffect
         onUpdate ??= FadeOut;
         onComplete ??= Finish;
         Tweens.Kill(Transform);
-        // a little sideways scatter so texts of quick gains do not sit on top of each other
-        float dx = (Random.Shared.NextSingle() - 0.5f) * Scatter;
+        // quick gains rise on alternate sides, each a little apart, so they do not sit on top of each other
+        nextSide = -nextSide;
+        float dx = nextSide * (0.3f + 0.7f * Random.Shared.NextSingle()) * Scatter * 0.5f;
         Transform.LocalPosition = rest + new Vector3(dx, 0f, 0f);
         if (_tmp is not null) _tmp.Alpha = 1f;
         rise = Transform.LocalMoveYTo(rest.Y + Rise, Duration).SetEase(Ease.OutCubic).OnUpdate(onUpdate).OnComplete(onComplete);
