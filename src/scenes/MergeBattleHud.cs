@@ -170,7 +170,7 @@ public sealed class MergeBattleHud : Component, IMergeUI
         if (!resultShown || leaving) return;
         leaving = true;
         if (pendingReward > 0f) MoneyDI.Gem.Plus((decimal)pendingReward, "in_game", "watch_ads_rewards");
-        AdsManager.Interstitial.Show();
+        AdsManager.Interstitial.Show("in_game", "finish_level");
         if (GameManager.Instance is { } gm) gm.LoadSceneCollect();
         else SceneManager.LoadScene(GameScenes.HoleLevel);
         resultLayer?.SetActive(false);

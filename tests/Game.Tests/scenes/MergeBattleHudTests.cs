@@ -29,9 +29,12 @@ public class MergeBattleHudTests
         Assert.True(Hud.IsResultShown);
         Assert.Equal(2, LevelDI.GetCurrentLevel());
         decimal gems = MoneyDI.Gem.Amount;
+        var interstitials = new List<(string?, string?)>();
+        Tessel.AdsSystem.AdsManager.Interstitial.PhaseEvents.OnAfterShow.SubscribeUntilDestroy(d => interstitials.Add((d.Where, d.Reason)), new GameObject("Ad Probe"));
 
         Tap.On(run.Host, Button("Continue"));
         Assert.Equal(gems + 150m, MoneyDI.Gem.Amount);
+        Assert.Equal([("in_game", "finish_level")], interstitials);
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600), "continue never left the battle");
         Assert.Empty(run.UnexpectedErrors());
     }
