@@ -78,14 +78,14 @@ public sealed class HoleHud : AbstractGameEvent
     public override void OnCoinChange(int value)
     {
         base.OnCoinChange(value);
-        if (value != 0) MasterManager.UserInfo.CoinNumber += value;
+        if (value != 0) MasterManager.UserInfo.CoinNumber = SaturatingMath.Add(MasterManager.UserInfo.CoinNumber, value);
     }
 
     public override void OnGemChange(int value)
     {
         base.OnGemChange(value);
         // the hole mode's gems live in the profile: a purchase arrives here as its negative price
-        if (value != 0) MasterManager.UserInfo.GemNumber += value;
+        if (value != 0) MasterManager.UserInfo.GemNumber = SaturatingMath.Add(MasterManager.UserInfo.GemNumber, value);
         Upgrades?.Reload();
     }
 
