@@ -77,7 +77,9 @@ public sealed class PlayerController : AbstractGameEvent
             _visual.LocalScale = new Vector3(HoleScale);
             _visualLocalScale = _visual.LocalScale;
         }
+        // with no run to start it, the hole takes its defaults (start scale, speed) at once
         if (FollowsRun) SetUpToCurrentSession();
+        else SetUpForStart();
     }
 
     protected override void Update()
