@@ -39,6 +39,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         if (ExpManager.Instance is null || ExpManager.Instance.IsGone())
             new GameObject("ExpManager").AddComponent<ExpManager>(e => e._playerDataDefault = playerData);
         GameAds.Ensure();
+        NoInternetPopup.AddCheck();
 
         HoleRig.Light();
         var follow = HoleRig.Camera();

@@ -23,6 +23,7 @@ public sealed class LoadingScene : ISceneBuilder
         // the battle's audio system lives from here on and puts the player's sound switches on its mixer
         new GameObject("Audio Startup").AddComponent<AudioStartup>();
         ServiceObjects.Build();
+        NoInternetPopup.AddCheck();
         GameAds.Ensure();
         var flow = new GameObject("LoadingFlow").AddComponent<LoadingFlow>();
         var view = GameObject.Find("Placeholder")?.GetComponent<PlaceholderView>();

@@ -24,6 +24,7 @@ public sealed class MergeBattleScene : ISceneBuilder
         // the battle's audio system (or, when it already runs, the player's sound switches once more)
         new GameObject("Audio Startup").AddComponent<AudioStartup>();
         GameAds.Ensure();
+        NoInternetPopup.AddCheck();
         BuildWorld();
 
         var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();
