@@ -40,6 +40,7 @@ public sealed class HoleLevelScene : ISceneBuilder
             new GameObject("ExpManager").AddComponent<ExpManager>(e => e._playerDataDefault = playerData);
         GameAds.Ensure();
         NoInternetPopup.AddCheck();
+        CheatTools.AddTo();
 
         HoleRig.Light();
         var follow = HoleRig.Camera();

@@ -25,6 +25,7 @@ public sealed class MergeBattleScene : ISceneBuilder
         new GameObject("Audio Startup").AddComponent<AudioStartup>();
         GameAds.Ensure();
         NoInternetPopup.AddCheck();
+        CheatTools.AddTo();
         BuildWorld();
 
         var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();

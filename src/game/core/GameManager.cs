@@ -17,8 +17,8 @@ public sealed class GameManager : Component
 {
     public const string LoseStreakKey = "LoseStreak";
     public const string FreeBoosterKey = "FreeBooster";
-    private const int HoleSceneIndex = 1;
-    private const int BattleSceneIndex = 2;
+    public const int HoleSceneIndex = 1;
+    public const int BattleSceneIndex = 2;
     private const int LosesForFreeBooster = 3;
     private const float SliderScale = 3200f;
 

@@ -113,6 +113,8 @@ public sealed class GameRun : IDisposable
         SaveGame.ResetForTests();
         ForgetSettings();
         ServiceObjects.ResetForNewRun();
+        CheatSystem.CheatDI.ResetForNewRun();
+        GameAds.Configure(false);
     }
 
     private HeadlessHost Start()
