@@ -33,7 +33,7 @@ internal static class CheatKit
         Window(window).Transform.Find("Content/Panel/Body/" + path)!.GameObject.GetComponent<T>()!;
 
     /// <summary>A button of the cheat menu, by its object's name.</summary>
-    public static Button Cheat(string name) => Part<Button>(CheatSystem.PopupCheatManager.WindowName, "Buttons/" + name);
+    public static Button MenuButton(string name) => Part<Button>(CheatSystem.PopupCheatManager.WindowName, "Buttons/" + name);
 
     public static string LabelOf(Component button) => button.GetComponentInChildren<Label>()!.Text;
 
