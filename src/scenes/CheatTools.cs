@@ -95,8 +95,8 @@ internal static class CheatTools
 
     private static GameObject CheatPopup()
     {
-        var parts = PopupKit.Window(PopupCheatManager.WindowName, new PopupSpec { Title = "CHEAT MENU", Accent = Ink, PanelSize = new Vector2(1000f, 1760f) });
-        var grid = UiKit.Element(parts.Body, "Buttons", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -10f), new Vector2(0f, 1500f), new Vector2(0.5f, 1f));
+        var parts = PopupKit.Window(PopupCheatManager.WindowName, new PopupSpec { Title = "CHEAT MENU", Accent = Ink, PanelSize = new Vector2(1000f, 1580f) });
+        var grid = UiKit.Element(parts.Body, "Buttons", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -10f), new Vector2(0f, 1360f), new Vector2(0.5f, 1f));
         grid.GameObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.Columns = 2;
