@@ -4,13 +4,10 @@ using Tessel.AdsSystem.AdsServices.Fake;
 namespace CheatSystem;
 
 /// <summary>Switches the test ads on and off.</summary>
-public sealed class ButtonCheat_ChangeAdsFakeActiveMode : ButtonCheatBase
+public sealed class ButtonCheat_ChangeAdsFakeActiveMode : ButtonCheatFakeAdsBase
 {
-    protected override void OnEnable() => Refresh();
-
-    public override void Button_OnClick()
+    protected override void Switch(FakeAdsService fake)
     {
-        if (CheatAds.Fake(out _, log: true) is not { } fake) return;
         switch (fake.activeMode)
         {
             case FakeAdsActiveMode.OnlyOnEditor:
@@ -24,16 +21,7 @@ public sealed class ButtonCheat_ChangeAdsFakeActiveMode : ButtonCheatBase
                 Log.Error("Not code for activeMode: " + fake.activeMode.ToString());
                 break;
         }
-        Refresh();
     }
 
-    private void Refresh()
-    {
-        if (CheatAds.Fake(out var missing, log: false) is not { } fake)
-        {
-            SetLabel(missing);
-            return;
-        }
-        SetLabel(fake.activeMode == FakeAdsActiveMode.On ? "Disable Fake Ads" : "Enable Fake Ads");
-    }
+    protected override string LabelFor(FakeAdsService fake) => fake.activeMode == FakeAdsActiveMode.On ? "Disable Fake Ads" : "Enable Fake Ads";
 }

@@ -4,13 +4,10 @@ using Tessel.AdsSystem.AdsServices.Fake;
 namespace CheatSystem;
 
 /// <summary>Switches the test ads between shown screens and silent answers.</summary>
-public sealed class ButtonCheat_ChangeAdsFakeShowMode : ButtonCheatBase
+public sealed class ButtonCheat_ChangeAdsFakeShowMode : ButtonCheatFakeAdsBase
 {
-    protected override void OnEnable() => Refresh();
-
-    public override void Button_OnClick()
+    protected override void Switch(FakeAdsService fake)
     {
-        if (CheatAds.Fake(out _, log: true) is not { } fake) return;
         switch (fake.showMode)
         {
             case FakeAdsShowMode.Silent:
@@ -23,16 +20,7 @@ public sealed class ButtonCheat_ChangeAdsFakeShowMode : ButtonCheatBase
                 Log.Error("Not code for showMode: " + fake.showMode.ToString());
                 break;
         }
-        Refresh();
     }
 
-    private void Refresh()
-    {
-        if (CheatAds.Fake(out var missing, log: false) is not { } fake)
-        {
-            SetLabel(missing);
-            return;
-        }
-        SetLabel(fake.showMode == FakeAdsShowMode.Silent ? "Disable Fake Ads Silent" : "Enable Fake Ads Silent");
-    }
+    protected override string LabelFor(FakeAdsService fake) => fake.showMode == FakeAdsShowMode.Silent ? "Disable Fake Ads Silent" : "Enable Fake Ads Silent";
 }
