@@ -96,9 +96,16 @@ public sealed class LegacyGameScene : ISceneBuilder
 
     private static Label Pill(Component parent, string name, Vector2 anchor, Vector2 at, Vector2 size, string text)
     {
+        // the text is the pill's own, so hiding the text at the end hides its pill with it
         var pill = UiKit.Panel(parent, name, anchor, anchor, at, size, new Color(1f, 1f, 1f, 0.94f), size.Y / 2f);
         pill.GameObject.AddComponent<Shadow>();
-        return UiKit.Label(UiKit.Element(pill, "Value", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40f, 0f)), text, 54f, Ink, FontStyle.Bold);
+        return pill.GameObject.AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = 54f;
+            l.Color = Ink;
+            l.Style = FontStyle.Bold;
+        });
     }
 
     /// <summary>The end screen (hidden until the time is up): the total, the top ten with the name entry, play again and exit.</summary>
