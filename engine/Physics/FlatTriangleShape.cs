@@ -6,14 +6,17 @@ namespace Engine.Physics;
 /// <summary>
 /// One triangle of a flat mesh collider. It is the floor's own record of the triangle: the simulation meets
 /// the floor through the collider's <see cref="FloorShape"/>, which answers contacts from these triangles.
+/// A record dropped when its triangle went is taken again for a new triangle no sooner than the rebuild
+/// after next, so between two rebuilds the same record always means the same, unchanged triangle.
 /// </summary>
 internal sealed class FlatTriangleShape : RigidBodyShape, IColliderShape
 {
-    private readonly JVector a, b, c;
+    private JVector a, b, c;
 
-    public FlatTriangleShape(Collider owner, JVector a, JVector b, JVector c)
+    public FlatTriangleShape(Collider owner) => Owner = owner;
+
+    public void Set(JVector a, JVector b, JVector c)
     {
-        Owner = owner;
         this.a = a;
         this.b = b;
         this.c = c;

@@ -24,6 +24,9 @@ public sealed class MeshCollider : Collider
     private readonly List<TriangleKey> dropped = new();
     private readonly List<Arbiter> arbiterScratch = new();
     private readonly FlatFloor floor = new();
+    // triangle records dropped in the last rebuild rest one rebuild before they are taken again
+    private readonly List<FlatTriangleShape> resting = new();
+    private readonly Stack<FlatTriangleShape> spare = new();
     [SerializeField] private CollisionMesh? mesh;
     private JVector[] vertexScratch = [];
     private int[] indexScratch = [];
@@ -102,6 +105,8 @@ public sealed class MeshCollider : Collider
             }
             floorShape = null;
             live.Clear();
+            resting.Clear();
+            spare.Clear();
             flat = nowFlat;
         }
         if (m is not null)
@@ -122,9 +127,13 @@ public sealed class MeshCollider : Collider
         dropped.Clear();
         foreach (var pair in live) if (!wanted.Contains(pair.Key)) dropped.Add(pair.Key);
         bool changed = dropped.Count > 0 || added.Count > 0;
+        for (int i = 0; i < resting.Count; i++) spare.Push(resting[i]);
+        resting.Clear();
         for (int i = 0; i < dropped.Count; i++)
         {
-            if (!flat && live[dropped[i]] is { } shape && host is not null) host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            var shape = live[dropped[i]];
+            if (shape is FlatTriangleShape record) resting.Add(record);
+            else if (shape is not null && host is not null) host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             live.Remove(dropped[i]);
         }
         dropped.Clear();
@@ -143,7 +152,10 @@ public sealed class MeshCollider : Collider
             var k = added[i];
             float area = (k.B.X - k.A.X) * (k.C.Z - k.A.Z) - (k.B.Z - k.A.Z) * (k.C.X - k.A.X);
             // degenerate ones stay without a shape, so they are not tried again each step
-            live[k] = MathF.Abs(area) < 1e-10f ? null : new FlatTriangleShape(this, k.A.ToJ(), k.B.ToJ(), k.C.ToJ());
+            if (MathF.Abs(area) < 1e-10f) { live[k] = null; continue; }
+            var record = spare.Count > 0 ? spare.Pop() : new FlatTriangleShape(this);
+            record.Set(k.A.ToJ(), k.B.ToJ(), k.C.ToJ());
+            live[k] = record;
         }
         if (!reindex) return;
         float height = m is not null && m.Vertices.Length > 0 ? (m.Vertices[0].Y + Center.Y) * scale.Y : floor.Height;

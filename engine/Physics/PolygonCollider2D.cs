@@ -28,9 +28,9 @@ public sealed class PolygonCollider2D : Component
     private readonly PathsD clipScratch = new();
     private readonly TriangleList triangles = new();
     private readonly ConvexHoleCut convexCut = new();
-    // a few recent sizes: the triangle count of a moving hole's floor wanders within a small range
-    private readonly int[]?[] indexCache = new int[8][];
-    private readonly Vector3[]?[] normalCache = new Vector3[8][];
+    private readonly PointIndex vertexMap = new();
+    // a few recent sizes: the vertex count of a moving hole's floor wanders within a small range
+    private readonly Vector3[]?[] normalCache = new Vector3[16][];
     private int cacheNext;
     private readonly PathsD touchingScratch = new();
     private readonly List<PathD> pathScratch = new();
@@ -274,30 +274,26 @@ public sealed class PolygonCollider2D : Component
     {
         var corners = triangles.Corners;
         int count = triangles.Count;
-        var vertices = new Vector3[count * 3];
-        for (int t = 0, v = 0; t < count; t++, v += 3)
+        // cells and the pieces of a cut share their corners: each point is stored once, which keeps the
+        // arrays made every step of a moving hole about half the size
+        vertexMap.Begin(count * 3);
+        var indices = new int[count * 3];
+        for (int t = 0; t < count; t++)
         {
-            int o = t * 6;
-            var a = new Vector3((float)corners[o], 0f, (float)corners[o + 1]);
-            var b = new Vector3((float)corners[o + 2], 0f, (float)corners[o + 3]);
-            var c = new Vector3((float)corners[o + 4], 0f, (float)corners[o + 5]);
+            int o = t * 6, i = t * 3;
+            float ax = (float)corners[o], ay = (float)corners[o + 1];
+            float bx = (float)corners[o + 2], by = (float)corners[o + 3];
+            float cx = (float)corners[o + 4], cy = (float)corners[o + 5];
             // (x, y) -> (x, 0, y) mirrors the plane, so a counter-clockwise triangle would face down: swap when it does
-            if (Vector3.Cross(b - a, c - a).Y < 0f) (b, c) = (c, b);
-            vertices[v] = a; vertices[v + 1] = b; vertices[v + 2] = c;
+            if ((bx - ax) * (cy - ay) - (by - ay) * (cx - ax) > 0f) (bx, by, cx, cy) = (cx, cy, bx, by);
+            indices[i] = vertexMap.IndexOf(ax, ay);
+            indices[i + 1] = vertexMap.IndexOf(bx, by);
+            indices[i + 2] = vertexMap.IndexOf(cx, cy);
         }
-        // every floor vertex faces up and is used once, in order: the normals and the indices of a given size
-        // are always the same, so they are shared between builds instead of made again each step
-        return new CollisionMesh(vertices, SharedIndices(vertices.Length), SharedNormals(vertices.Length));
-    }
-
-    private int[] SharedIndices(int length)
-    {
-        for (int i = 0; i < indexCache.Length; i++)
-            if (indexCache[i] is { } cached && cached.Length == length) return cached;
-        var indices = new int[length];
-        for (int i = 0; i < length; i++) indices[i] = i;
-        indexCache[cacheNext % indexCache.Length] = indices;
-        return indices;
+        var vertices = new Vector3[vertexMap.Count];
+        for (int v = 0; v < vertices.Length; v++) vertices[v] = new Vector3(vertexMap.X(v), 0f, vertexMap.Y(v));
+        // every floor vertex faces up: the normals of a given count are always the same, so they are shared
+        return new CollisionMesh(vertices, indices, SharedNormals(vertices.Length));
     }
 
     private Vector3[] SharedNormals(int length)
