@@ -148,10 +148,14 @@ internal sealed class FloorShape : RigidBodyShape, IColliderShape
         var floorToBody = Quaternion.Conjugate(bodyToFloor);
         float h = floor.Height;
 
-        shape.GetCenter(out var centre);
-        if ((origin + Vector3.Transform(centre.ToV(), bodyToFloor)).Y < h) return;
+        shape.GetCenter(out var centreInBody);
+        var centre = origin + Vector3.Transform(centreInBody.ToV(), bodyToFloor);
+        float above = centre.Y - h;
+        if (above < 0f) return;
         float fall = MathF.Max(0f, -Vector3.Transform(body.Velocity.ToV(), toFloorFrame).Y);
-        float deepest = DepthSlack + fall * stepSeconds * 1.5f;
+        // a point may be pushed back up while the body is mostly above the floor: no deeper than its centre is high
+        float deepest = MathF.Max(DepthSlack + fall * stepSeconds * 1.5f, above);
+        bool centreOnFloor = floor.Contains(centre.X, centre.Z);
 
         Span<Vector3> points = stackalloc Vector3[Probes.Length];
         int n = 0;
@@ -162,14 +166,21 @@ internal sealed class FloorShape : RigidBodyShape, IColliderShape
             var p = origin + Vector3.Transform(support.ToV(), bodyToFloor);
             float depth = h - p.Y;
             if (depth < -Margin || depth > deepest) continue;
+            if (!floor.Contains(p.X, p.Z))
+            {
+                // a low point over the gap of a body standing on the floor: the body leans on the gap's edge
+                // between that point and its centre, where its underside meets the rim
+                if (!centreOnFloor || !OnRim(shape, origin, floorToBody, p, centre, out p)) continue;
+                depth = h - p.Y;
+                if (depth < -Margin || depth > deepest) continue;
+            }
             bool seen = false;
             for (int k = 0; k < n && !seen; k++)
             {
                 float dx = points[k].X - p.X, dz = points[k].Z - p.Z;
                 seen = dx * dx + dz * dz < 1e-6f;
             }
-            if (seen || !floor.Contains(p.X, p.Z)) continue;
-            points[n++] = p;
+            if (!seen) points[n++] = p;
         }
         if (n == 0) return;
         if (n > 4) n = Reduce(points, n);
@@ -184,6 +195,30 @@ internal sealed class FloorShape : RigidBodyShape, IColliderShape
             var p2 = (hostPosition + Vector3.Transform(onBody, floorRotation)).ToJ();
             world.RegisterContact(ShapeId, shape.ShapeId, host, body, in p1, in p2, in normal, ContactData.SolveMode.None);
         }
+    }
+
+    // the first floor point on the way from low (over the gap) to centre (on the floor), and the body's underside there
+    private bool OnRim(RigidBodyShape shape, Vector3 origin, Quaternion floorToBody, Vector3 low, Vector3 centre, out Vector3 point)
+    {
+        float outside = 0f, inside = 1f;
+        for (int i = 0; i < 10; i++)
+        {
+            float t = (outside + inside) * 0.5f;
+            if (floor.Contains(low.X + (centre.X - low.X) * t, low.Z + (centre.Z - low.Z) * t)) inside = t;
+            else outside = t;
+        }
+        float x = low.X + (centre.X - low.X) * inside, z = low.Z + (centre.Z - low.Z) * inside;
+        // straight up from below the body's lowest point to its underside
+        var from = new Vector3(x, low.Y - 1f, z);
+        var rayOrigin = Vector3.Transform(from - origin, floorToBody).ToJ();
+        var rayDirection = Vector3.Transform(Vector3.UnitY, floorToBody).ToJ();
+        if (!shape.LocalRayCast(in rayOrigin, in rayDirection, out _, out float lambda))
+        {
+            point = default;
+            return false;
+        }
+        point = new Vector3(x, from.Y + lambda, z);
+        return true;
     }
 
     // keeps four of the points that span the widest patch: the deepest, the farthest from it, the one farthest

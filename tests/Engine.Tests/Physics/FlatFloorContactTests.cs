@@ -100,6 +100,19 @@ public class FlatFloorContactTests
     }
 
     [Fact]
+    public void BoxLeaningOverTheRimSettlesBackOntoTheFloor()
+    {
+        using var scene = new PhysicsTestScene();
+        // its centre over the floor, its lower edge out over the gap: it leans on the rim and rocks back
+        var box = AddBody(scene, Kind.Box, 1.1f, 0f);
+        box.Transform.Position = new Vector3(1.1f, 0.35f, 0f);
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
+        scene.Host.Step(100);
+        Assert.InRange(box.Transform.Position.Y, 0.22f, 0.28f);
+        Assert.Empty(scene.KillLog.Events);
+    }
+
+    [Fact]
     public void CrateWiderThanTheHoleRestsAcrossIt()
     {
         using var scene = new PhysicsTestScene();
