@@ -26,6 +26,7 @@ public static class Program
             AudioLog = options.AudioLog,
         };
         GameScenes.AddTo(host);
+        GameAds.Configure(options.Dev);
         host.StartupAssemblies.Add(typeof(Program).Assembly);
         return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
     }
@@ -60,9 +61,10 @@ public static class Program
         return 0;
     }
 
+    // a lock that cannot be taken for any other reason is logged by the store and the game runs without it
     private static bool AcquireLock()
     {
-        if (AppData.TryAcquireInstanceLock()) return true;
+        if (AppData.TakeInstanceLock() != InstanceLock.HeldByAnotherCopy) return true;
         Log.Error($"Another copy of the game is already running on {AppData.PersistentDataPath}; close it first (two copies would damage the saves).");
         return false;
     }

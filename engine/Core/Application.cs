@@ -42,6 +42,16 @@ public static class Application
         remove => World.Current.QuittingEvent -= value;
     }
 
+    /// <summary>
+    /// Raised last when the app quits, after the components' quit hooks and the <see cref="Quitting"/>
+    /// handlers: stores write here what those handlers changed (a reward paid on the way out).
+    /// </summary>
+    public static event Action? QuitFlush
+    {
+        add => World.Current.QuitFlushEvent += value;
+        remove => World.Current.QuitFlushEvent -= value;
+    }
+
     /// <summary>Asks the host to quit at the end of this frame.</summary>
     public static void Quit() => World.Current.QuitRequested = true;
 }

@@ -74,6 +74,8 @@ internal sealed partial class World
 
     public event Action? QuittingEvent;
 
+    public event Action? QuitFlushEvent;
+
     public int ObjectCount => objects.Count;
 
     // ---- objects ----
@@ -154,6 +156,18 @@ internal sealed partial class World
         SetSceneRecursive(root, PersistentScene);
     }
 
+    public void MoveToScene(GameObject go, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        ArgumentNullException.ThrowIfNull(scene);
+        if (go.IsTemplate || go.IsDestroyRequested || go.Transform.Parent is not null || !scene.IsLoaded)
+        {
+            Log.Warning($"SceneManager - '{go.Name}' cannot move to scene '{scene.Name}': only a live root object moves, and only into a loaded scene");
+            return;
+        }
+        SetSceneRecursive(go, scene);
+    }
+
     private static void SetSceneRecursive(GameObject go, Scene scene)
     {
         go.Scene = scene;
@@ -224,8 +238,20 @@ internal sealed partial class World
         if (IsQuitting) return;
         IsQuitting = true;
         ForEachLiveComponent(0, static (c, _) => c.CallOnApplicationQuit());
-        try { QuittingEvent?.Invoke(); }
-        catch (Exception e) { Log.Exception(e); }
+        InvokeEach(QuittingEvent);
+        // last: what the handlers above changed is written here
+        InvokeEach(QuitFlushEvent);
+    }
+
+    // one failing handler must not keep the others (a store's last write among them) from running
+    private static void InvokeEach(Action? handlers)
+    {
+        if (handlers is null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action)d)(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     private readonly List<Component> hookScratch = new();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 
 namespace Engine.Storage;
@@ -47,7 +48,11 @@ public static class AppData
         }
     }
 
-    /// <summary>A stable identifier of this device, made once and kept in the data folder.</summary>
+    /// <summary>
+    /// A stable identifier of this device, made once and kept in the data folder. A damaged file is set
+    /// aside ("device-id.damaged-{time}") before a new id replaces it; a file that cannot be read is left
+    /// alone and this run uses an id of its own.
+    /// </summary>
     public static string DeviceUniqueIdentifier
     {
         get
@@ -62,39 +67,67 @@ public static class AppData
                     {
                         var text = File.ReadAllText(path).Trim();
                         if (text.Length >= 16 && text.All(Uri.IsHexDigit)) return deviceId = text;
-                        Log.Warning("AppData - device id file is damaged; making a new one");
+                        var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+                        File.Move(path, aside, overwrite: true);
+                        Log.Warning($"AppData - the device id file was damaged; it was set aside as {aside} and a new id is made");
                     }
                 }
-                catch (IOException e) { Log.Warning($"AppData - could not read the device id: {e.Message}"); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // never replace what could not be read or kept
+                    Log.Warning($"AppData - could not read the device id ({e.Message}); this run uses an id of its own");
+                    return deviceId = Guid.NewGuid().ToString("N");
+                }
                 deviceId = Guid.NewGuid().ToString("N");
                 try { AtomicFile.WriteAllText(path, deviceId); }
-                catch (IOException e) { Log.Error($"AppData - could not store the device id: {e.Message}"); }
-                catch (UnauthorizedAccessException e) { Log.Error($"AppData - could not store the device id: {e.Message}"); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"AppData - could not store the device id: {e.Message}");
+                }
                 return deviceId;
             }
         }
     }
 
     /// <summary>
-    /// Takes the folder's single-instance lock. False when another running copy of the game holds it:
-    /// two copies writing one set of save files would corrupt them.
+    /// Takes the folder's single-instance lock: two copies writing one set of save files would corrupt
+    /// them. Only a lock another running copy holds refuses the start; a lock that cannot be taken for any
+    /// other reason (a folder in its place, a file of another user, a read-only place) is logged and the
+    /// game runs without it, since refusing would lock the player out of their own game.
     /// </summary>
-    public static bool TryAcquireInstanceLock()
+    public static InstanceLock TakeInstanceLock()
     {
         lock (gate)
         {
-            if (lockStream is not null) return true;
+            if (lockStream is not null) return InstanceLock.Taken;
             var path = Path.Combine(PersistentDataPath, LockFile);
             try
             {
                 lockStream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                return true;
+                return InstanceLock.Taken;
             }
-            catch (IOException)
+            catch (IOException e) when (IsHeldElsewhere(e))
             {
-                return false;
+                return InstanceLock.HeldByAnotherCopy;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"AppData - the instance lock {path} could not be taken ({e.Message}); running without it, so a second copy of the game would not be stopped");
+                return InstanceLock.Unavailable;
             }
         }
+    }
+
+    /// <summary>False only when another running copy of the game holds the folder's lock (see <see cref="TakeInstanceLock"/>).</summary>
+    public static bool TryAcquireInstanceLock() => TakeInstanceLock() != InstanceLock.HeldByAnotherCopy;
+
+    // the file is there and readable, but another process holds its lock: a sharing or lock violation on
+    // Windows, the advisory lock's "would block" elsewhere (11 on Linux, 35 on macOS)
+    private static bool IsHeldElsewhere(IOException e)
+    {
+        if (e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException) return false;
+        if (OperatingSystem.IsWindows()) return (e.HResult & 0xFFFF) is 32 or 33;
+        return e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
     }
 
     /// <summary>Drops the instance lock (host shutdown).</summary>

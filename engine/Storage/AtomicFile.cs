@@ -1,41 +1,67 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Engine.Storage;
 
 /// <summary>
-/// Whole-file writes that a crash cannot leave half done: the bytes go to a temporary file in the same
-/// folder, are flushed to disk, and the temporary file is renamed over the target. Readers see the old
-/// file or the new one, never a mix.
+/// Whole-file writes that a crash, a power cut or a full disk cannot leave half done: the bytes go to a
+/// temporary file in the same folder, are flushed to disk, and the temporary file is renamed over the
+/// target; the folder is then flushed too, so the rename itself survives a power cut. Readers see the
+/// old file or the new one, never a mix. The one writer of every file the game keeps (preferences,
+/// save records, the device id).
 /// </summary>
 public static class AtomicFile
 {
     /// <summary>Suffix of the temporary files; leftovers from a crash can be removed at open.</summary>
     public const string TempSuffix = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    private static readonly UTF8Encoding utf8 = new(false);
+
+    /// <summary>Replaces <paramref name="path"/> atomically and flushes its folder. The folder must exist.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, flushFolder: true);
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> atomically. Without <paramref name="flushFolder"/> the caller flushes
+    /// the folder once (<see cref="FlushFolder"/>) after a batch of files, before it relies on the renames.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushFolder)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(dir);
-        var temp = full + "." + Guid.NewGuid().ToString("N")[..8] + TempSuffix;
+        var temp = path + "." + Guid.NewGuid().ToString("N")[..8] + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            // no buffer of its own: the bytes go down in one write
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            File.Move(temp, path, overwrite: true);
         }
         catch
         {
             TryDelete(temp);
             throw;
         }
+        if (flushFolder) FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, utf8.GetBytes(text));
+
+    /// <summary>Makes the renames in <paramref name="directory"/> durable (nothing to do where the system journals them itself).</summary>
+    public static void FlushFolder(string directory)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return; // NTFS journals the rename itself
+        try
+        {
+            int fd = open(directory, 0 /* O_RDONLY */);
+            if (fd < 0) return;
+            fsync(fd);
+            close(fd);
+        }
+        catch (DllNotFoundException) { }
+        catch (EntryPointNotFoundException) { }
+    }
 
     /// <summary>Removes temporary files a crashed write left in <paramref name="directory"/>.</summary>
     public static void RemoveStrayTempFiles(string directory)
@@ -50,4 +76,15 @@ public static class AtomicFile
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }
+
+#pragma warning disable SYSLIB1054 // a plain import: the generated form would need unsafe code in the project
+    [DllImport("libc", EntryPoint = "open")]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync")]
+    private static extern int fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int close(int fd);
+#pragma warning restore SYSLIB1054
 }

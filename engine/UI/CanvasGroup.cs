@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// <summary>Fades a UI subtree (alpha multiplies down the tree) and switches off its interaction or its ray-cast hits.</summary>
 public sealed class CanvasGroup : Component
 {
-    private float alpha = 1f;
+    [SerializeField] private float alpha = 1f;
 
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 using Engine.Rendering;
 
@@ -9,7 +10,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    private float fillAmount = 1f;
+    [SerializeField] private float fillAmount = 1f;
 
     public Sprite? Sprite;
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Text;
 using Engine.Input;
 using Engine.Time;
@@ -13,7 +14,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 {
     private const char Dot = '\u2022';
     private readonly StringBuilder shown = new();
-    private string text = string.Empty;
+    [SerializeField] private string text = string.Empty;
     private bool focused;
     private string lastShown = "\0";
 
@@ -27,9 +28,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     /// <summary>Most characters accepted; 0 for no limit.</summary>
     public int CharacterLimit;
 
-    public UIEvent<string> OnValueChanged { get; } = new();
+    [SerializeField] private UIEvent<string> onValueChanged = new();
 
-    public UIEvent<string> OnEndEdit { get; } = new();
+    public UIEvent<string> OnValueChanged => onValueChanged;
+
+    [SerializeField] private UIEvent<string> onEndEdit = new();
+
+    public UIEvent<string> OnEndEdit => onEndEdit;
 
     public bool IsFocused => focused;
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace Engine.UI;
 public sealed class Label : Graphic
 {
     private readonly TextLayout layout = new();
-    private string text = string.Empty;
+    [SerializeField] private string text = string.Empty;
     private LayoutKey lastKey;
     private FontMetrics? lastMetrics;
 

@@ -13,12 +13,12 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    private Vector2 anchorMin = new(0.5f, 0.5f);
-    private Vector2 anchorMax = new(0.5f, 0.5f);
-    private Vector2 pivot = new(0.5f, 0.5f);
-    private Vector2 anchoredPosition;
-    private float anchoredZ;
-    private Vector2 sizeDelta = new(100f, 100f);
+    [SerializeField] private Vector2 anchorMin = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 anchorMax = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 pivot = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 anchoredPosition;
+    [SerializeField] private float anchoredZ;
+    [SerializeField] private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 size = new(100f, 100f);
     internal int layoutVersion;
     private Transform? appliedParent;

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -8,7 +9,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 {
-    private float value;
+    [SerializeField] private float value;
 
     public float MinValue;
 
@@ -20,7 +21,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public RectTransform? HandleRect;
 
-    public UIEvent<float> OnValueChanged { get; } = new();
+    [SerializeField] private UIEvent<float> onValueChanged = new();
+
+    public UIEvent<float> OnValueChanged => onValueChanged;
 
     public float Value
     {

@@ -1,14 +1,17 @@
+using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>An on/off switch: a click flips <see cref="IsOn"/>, shows or hides <see cref="Graphic"/> and raises <see cref="OnValueChanged"/>.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
-    private bool isOn;
+    [SerializeField] private bool isOn;
 
     /// <summary>Shown while on (a check mark, a knob).</summary>
     public Graphic? Graphic;
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    [SerializeField] private UIEvent<bool> onValueChanged = new();
+
+    public UIEvent<bool> OnValueChanged => onValueChanged;
 
     public bool IsOn
     {

@@ -1,13 +1,20 @@
-using Tessel.RxSystem;
-
 namespace Tessel.AdsSystem;
 
 /// <summary>
-/// The interstitial format of the ad facade. Until the ad networks are built no network has an ad, so
-/// every request ends at once with <see cref="ShowInterstitialResult.NoAdsServiceReady"/>.
+/// The interstitial format of the ad facade (<see cref="AdsManager.Interstitial"/>). A show that ended Skipped or Finished counts as watched.
 /// </summary>
-public sealed class InterstitialAdsManager
+[Serializable]
+public sealed class InterstitialAdsManager : FullScreenAdsManager<InterstitialAdsService, ShowInterstitialResult, OnAfterValidateInterstitialData, OnAfterShowInterstitialData>
 {
-    /// <summary>Asks for an interstitial with no placement and no parameters.</summary>
-    public WaitToken<ShowInterstitialResult> Show() => WaitToken<ShowInterstitialResult>.CreateHasResulted(ShowInterstitialResult.NoAdsServiceReady);
+    public InterstitialPhaseEvents PhaseEvents { get; } = new();
+
+    public InterstitialEvents Events { get; } = new();
+
+    protected override string FormatWord => "interstitial";
+
+    protected override AdsPhaseEvents<OnAfterValidateInterstitialData, OnAfterShowInterstitialData> Phase => PhaseEvents;
+
+    protected override InterstitialAdsService ServiceOf(AdsService service) => service.Interstitial;
+
+    protected override bool IsSuccessfulEnd(ShowInterstitialResult result) => result is ShowInterstitialResult.Skipped or ShowInterstitialResult.Finished;
 }

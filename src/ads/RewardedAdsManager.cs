@@ -1,13 +1,21 @@
-using Tessel.RxSystem;
-
 namespace Tessel.AdsSystem;
 
 /// <summary>
-/// The rewarded format of the ad facade. Until the ad networks are built no network has an ad, so every
-/// request ends at once with <see cref="ShowRewardedResult.NoAdsServiceReady"/> and earns nothing.
+/// The rewarded format of the ad facade (<see cref="AdsManager.Rewarded"/>). A show that ended Skipped or Finished counts as watched.
+/// The game grants a reward only on <see cref="ShowRewardedResult.Finished"/>.
 /// </summary>
-public sealed class RewardedAdsManager
+[Serializable]
+public sealed class RewardedAdsManager : FullScreenAdsManager<RewardedAdsService, ShowRewardedResult, OnAfterValidateRewardedData, OnAfterShowRewardedData>
 {
-    /// <summary>Asks for a rewarded ad at <paramref name="where"/> for <paramref name="reason"/>.</summary>
-    public WaitToken<ShowRewardedResult> Show(string where, string reason) => WaitToken<ShowRewardedResult>.CreateHasResulted(ShowRewardedResult.NoAdsServiceReady);
+    public RewardedPhaseEvents PhaseEvents { get; } = new();
+
+    public RewardedEvents Events { get; } = new();
+
+    protected override string FormatWord => "rewarded";
+
+    protected override AdsPhaseEvents<OnAfterValidateRewardedData, OnAfterShowRewardedData> Phase => PhaseEvents;
+
+    protected override RewardedAdsService ServiceOf(AdsService service) => service.Rewarded;
+
+    protected override bool IsSuccessfulEnd(ShowRewardedResult result) => result is ShowRewardedResult.Skipped or ShowRewardedResult.Finished;
 }

@@ -1,23 +1,36 @@
 using System.Globalization;
 using Engine.Hosting;
 using Tessel.SaveGameSystem;
+using Tessel.SaveGameSystem.StorageServices;
 
 namespace SaveCrashChild;
 
 /// <summary>
 /// Writes save changes in a loop until it is killed. Each step sets a counter and, in one locked
 /// block, pairs (a, -a) in several node records, adds and removes list entries, and now and then
-/// pauses (a flush) and prints "saved N" once the counter N is on disk.
+/// pauses (a flush) and prints "saved N" once the counter N is on disk. The second argument picks the
+/// back end: "FileSplit" (the game's, by default) or "FileMerge" (the whole database in one file).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 1) return 64;
+        if (args.Length is < 1 or > 2) return 64;
+        bool singleFile = args.Length == 2 && args[1] == "FileMerge";
+        if (args.Length == 2 && !singleFile && args[1] != "FileSplit") return 64;
         var options = new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = args[0] };
         options.StartupAssemblies.Add(typeof(SaveGame).Assembly); // the scheduler and the save facade start as in the game
         using var host = HeadlessHost.Create(options);
-        var db = SaveGame.Default;
+        Database db;
+        if (singleFile)
+        {
+            db = new Database("0", new StorageService_FileMerge());
+            db.OpenDatabase();
+        }
+        else
+        {
+            db = SaveGame.Default;
+        }
         var crash = db["crash"];
         int counter = crash["counter"].GetInt();
         Console.Out.WriteLine("ready " + counter.ToString(CultureInfo.InvariantCulture));

@@ -15,6 +15,9 @@ internal interface IMainThreadBridge
     /// <summary>Calls <paramref name="handler"/> on the main thread when the app pauses (true) or resumes (false).</summary>
     Disposable? SubscribePause(Action<bool> handler);
 
-    /// <summary>Calls <paramref name="handler"/> on the main thread when the app quits, before the window closes.</summary>
+    /// <summary>
+    /// Calls <paramref name="handler"/> on the main thread when the app quits, after every other quit handler
+    /// (they may still change the tree) and before the window closes.
+    /// </summary>
     Disposable? SubscribeQuit(Action handler);
 }

@@ -19,6 +19,7 @@ public static class SaveGame
     private static readonly Dictionary<string, Database> dictDatabase = new(StringComparer.Ordinal);
     private static Database? defaultDatabase;
     private static Database? sharedDatabase;
+    private static volatile string? unsavedFolder;
 
     /// <summary>Caches the persistent data folder and the device id; no database opens here.</summary>
     [StartupHook(StartupPhase.AfterFirstScene)]
@@ -31,6 +32,15 @@ public static class SaveGame
     public static string persistentDataPath => persistentDataPathInternal;
 
     public static string deviceUniqueIdentifier => deviceUniqueIdentifierInternal;
+
+    /// <summary>
+    /// The folder of a database that could not be opened, not even fresh, and so is not saved this run;
+    /// null while every database saves. The game tells the player while it is set.
+    /// </summary>
+    public static string? UnsavedDatabaseFolder => unsavedFolder;
+
+    /// <summary>A storage back end gave up writing for this run.</summary>
+    internal static void ReportUnsaved(string folder) => unsavedFolder ??= folder;
 
     public static string DefaultDatabaseId => defaultDatabaseId;
 
@@ -117,6 +127,18 @@ public static class SaveGame
     }
 
     /// <summary>
+    /// The folder of one database below the persistent data folder. Refuses while the data folder is unknown
+    /// and refuses a database id that could reach outside it.
+    /// </summary>
+    internal static string DatabaseFolder(string rootFolderPathFormat, string databaseId)
+    {
+        if (string.IsNullOrEmpty(persistentDataPathInternal))
+            throw new InvalidOperationException("SaveGame - the persistent data folder is not known yet: open databases after the start-up hook has run");
+        CheckDatabaseId(databaseId);
+        return Path.Combine(persistentDataPathInternal, string.Format(CultureInfo.InvariantCulture, rootFolderPathFormat, databaseId));
+    }
+
+    /// <summary>
     /// Throws when <paramref name="databaseId"/> could reach outside the save folder: ids name folders,
     /// so only letters, digits, '-' and '_' are allowed.
     /// </summary>
@@ -151,6 +173,7 @@ public static class SaveGame
         defaultDatabase = null;
         persistentDataPathInternal = string.Empty;
         deviceUniqueIdentifierInternal = string.Empty;
+        unsavedFolder = null;
         return dropped;
     }
 }

@@ -44,7 +44,7 @@ public static class SgPassManager
         if (string.IsNullOrEmpty(directory)) throw new ArgumentException("Directory path cannot empty!", nameof(filePath));
         Directory.CreateDirectory(directory);
         var password = RandomDbPass();
-        SaveFiles.WriteAllBytesDurable(filePath, System.Text.Encoding.ASCII.GetBytes(SGAesEncrypt.EncryptString(password, wrapKey)));
+        AtomicFile.WriteAllBytes(filePath, System.Text.Encoding.ASCII.GetBytes(SGAesEncrypt.EncryptString(password, wrapKey)));
         return password;
     }
 

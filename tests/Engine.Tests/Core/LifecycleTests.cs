@@ -183,6 +183,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void TheQuitFlushRunsAfterEveryQuitHookAndQuittingHandlerEvenWhenOneThrows()
+    {
+        using var host = HeadlessHost.Create();
+        using var sink = new MemoryLogSink();
+        var log = new CallLog();
+        Application.QuitFlush += () => log.Add("store:Flush"); // subscribed first, still runs last
+        TestObjects.Make(log, "A");
+        Application.Quitting += () => throw new InvalidOperationException("handler failed");
+        Application.Quitting += () => log.Add("late:Quitting");
+        TestObjects.Make(log, "B");
+        host.Step();
+        log.Lines.Clear();
+
+        host.Quit();
+        Assert.Equal(new[] { "A:Quit", "B:Quit", "late:Quitting", "store:Flush" }, log.Lines);
+        Assert.True(sink.Contains(LogLevel.Exception, "handler failed"));
+    }
+
+    [Fact]
     public void FocusIsNoPauseAndAMinimiseLosesFocusBeforeItPauses()
     {
         using var host = HeadlessHost.Create();

@@ -16,12 +16,7 @@ public class BothModesEndToEndTests
     public void AHoleRunFeedsTheBattleAndTheResultIsSavedBackInTheHoleLevel()
     {
         using var run = new GameRun(withGame: true);
-        run.Host.FrameSeconds = 0.02;
-        run.Step();
-        var gm = GameManager.Instance!;
-        var load = SceneManager.LoadSceneAsync(GameScenes.HoleLevel);
-        Assert.True(run.Host.StepUntil(() => load.IsDone, 600));
-        run.Advance(0.3);
+        var gm = run.OpenHoleLevel();
         int coinsBefore = GameRun.Profile.CoinNumber;
 
         // the hole run: the scripted stick sweeps the level until the countdown ends it
@@ -62,7 +57,7 @@ public class BothModesEndToEndTests
 
         Assert.Equal(gemsBefore + (decimal)reward, MoneyDI.Gem.Amount);
         Assert.Equal(won ? 1 : 0, MasterManager.LevelManager.TimeWinLevelMerge);
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
 
         // everything above survives quitting and starting the game again
         run.Restart();

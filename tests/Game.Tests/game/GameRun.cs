@@ -4,8 +4,11 @@ using Engine.Hosting;
 using Engine.Scenes;
 using Game.Scenes;
 using OrvBase;
+using Tessel.AnalyticsSystem;
 using Tessel.PoolSystem;
+using Tessel.RemoteConfigSystem;
 using Tessel.SaveGameSystem;
+using Tessel.SaveGameSystem.StorageServices;
 using Tessel.Utilities;
 
 namespace Game.Tests.GameCore;
@@ -20,11 +23,21 @@ public sealed class GameRun : IDisposable
     private readonly bool withGame;
 
     /// <param name="withGame">Start as the game does: its scenes and start-up hooks, beginning at scene 0.</param>
-    public GameRun(bool withGame = false)
+    /// <param name="remoteConfig">
+    /// The text of the folder's remote_config.json; by default an empty configuration, so the fetch
+    /// succeeds and every key keeps its default. Null leaves the file out (the fetch then fails).
+    /// </param>
+    /// <param name="prepareDataFolder">Puts files in the data folder before the first start (a player's folder).</param>
+    public GameRun(bool withGame = false, string? remoteConfig = "{}", Action<string>? prepareDataFolder = null)
     {
         this.withGame = withGame;
         DataDirectory = Path.Combine(Path.GetTempPath(), "hmb-core-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
+        if (remoteConfig is not null) File.WriteAllText(Path.Combine(DataDirectory, "remote_config.json"), remoteConfig);
+        // the stand-in SDKs answer at once, so a test's first frames already have analytics
+        File.WriteAllText(Path.Combine(DataDirectory, "sdk_settings.json"),
+            "{ \"firebase_core\": { \"dependency_check_seconds\": 0 }, \"firebase_remote_config\": { \"fetch_seconds\": 0 } }");
+        prepareDataFolder?.Invoke(DataDirectory);
         Logs = new MemoryLogSink();
         Host = Start();
     }
@@ -45,6 +58,17 @@ public sealed class GameRun : IDisposable
 
     public string[] Lines(LogLevel level) => Logs.Entries.Where(e => e.Level == level).Select(e => e.Message).ToArray();
 
+    /// <summary>
+    /// The error lines, less the one the engine's analytics back-end writes, as it must, for every user
+    /// property it is handed (it has none): a clean run still shows that line once per changed property.
+    /// </summary>
+    public string[] UnexpectedErrors() =>
+        Lines(LogLevel.Error).Where(l => l != "EngineAnalyticsService do not support set user property").ToArray();
+
+    private static bool ServicesReady() =>
+        AnalyticsManager.Instance is { InitStatus: Tessel.AnalyticsSystem.InitStatus.InitSuccess }
+        && RemoteConfigManager.FetchConfigStatus is FetchConfigStatus.FetchSuccess or FetchConfigStatus.FetchFailed;
+
     /// <summary>Quits the game, writes what the save database still holds and starts it again on the same folder.</summary>
     public void Restart()
     {
@@ -60,7 +84,9 @@ public sealed class GameRun : IDisposable
     /// </summary>
     public void Crash()
     {
-        SaveGame.ResetForTests(closeDatabases: false);
+        // the crashed run's writers stop too: left running, they would write (and log) into later tests
+        foreach (var db in SaveGame.ResetForTests(closeDatabases: false))
+            (db.StorageService as StorageService_FileSplit)?.StopThreadUpdateToDisk();
         Host.Dispose();
         Host = Start();
     }
@@ -70,6 +96,7 @@ public sealed class GameRun : IDisposable
         SaveGame.ResetForTests();
         Host.Dispose();
         ForgetSettings();
+        Tessel.AdsSystem.AdsManager.ResetForNewRun();
         TesselRx.ResetForNewRun();
         PoolManager.ResetForNewRun();
         Logs.Dispose();
@@ -78,12 +105,19 @@ public sealed class GameRun : IDisposable
         catch (IOException) { }
     }
 
-    private HeadlessHost Start()
+    /// <summary>Resets the framework's static state, as a new process of the game would find it.</summary>
+    public static void ResetForNewProcess()
     {
         TesselRx.ResetForNewRun();
         PoolManager.ResetForNewRun();
         SaveGame.ResetForTests();
         ForgetSettings();
+        ServiceObjects.ResetForNewRun();
+    }
+
+    private HeadlessHost Start()
+    {
+        ResetForNewProcess();
         var options = new HostOptions { InitialScene = null, LogToConsole = false, DataDirectory = DataDirectory };
         GameScenes.AddTo(options);
         if (withGame)
@@ -94,9 +128,13 @@ public sealed class GameRun : IDisposable
         var host = HeadlessHost.Create(options);
         if (!withGame)
         {
-            // what the start-up hooks do when the game starts
+            // what scene 0 and the start-up hooks do when the game starts
+            ServiceObjects.Build();
             TesselRx.AutoInitialize();
             SaveGame.InitializeOnLoad();
+            GameConfigLibrary.AutoInitGameConfigManager();
+            // the loading scene gives the services seconds to start; a test that skips it waits the few frames they need
+            if (!host.StepUntil(ServicesReady, 30)) throw new InvalidOperationException("the analytics and remote-config services did not start");
         }
         return host;
     }
@@ -110,4 +148,19 @@ public sealed class GameRun : IDisposable
     }
 
     public static void LoadScene(int index) => SceneManager.LoadScene(index);
+
+    /// <summary>
+    /// As the loading screen does: loads the hole level in the background, at 50 frames a second, and
+    /// gives its controller the 0.3 s it takes to set the run up. The play flow is returned.
+    /// </summary>
+    public GameManager OpenHoleLevel()
+    {
+        Host.FrameSeconds = 0.02;
+        Step();
+        var gm = GameManager.Instance!;
+        var load = SceneManager.LoadSceneAsync(GameScenes.HoleLevel);
+        Assert.True(Host.StepUntil(() => load.IsDone, 600));
+        Advance(0.3);
+        return gm;
+    }
 }

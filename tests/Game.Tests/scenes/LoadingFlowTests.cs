@@ -19,6 +19,6 @@ public class LoadingFlowTests
         run.Advance(2.2);
         Assert.Equal(GameScenes.HoleLevel, SceneManager.ActiveScene.BuildIndex);
         Assert.NotNull(GameManager.Instance);
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 }

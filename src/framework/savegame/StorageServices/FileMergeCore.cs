@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Tessel.SaveGameSystem.StorageServices;
 
@@ -21,11 +22,12 @@ internal enum FileMergeForm
 
 /// <summary>
 /// What the four single-file back ends share: the whole database in one "db.dat", read once at open
-/// into the content (entry key to encoded record), merged from marked records and rewritten whole.
-/// The content has its own lock, never held while the database lock is requested; each entry keeps
-/// the number of the snapshot it came from, so an older snapshot never replaces a newer one.
+/// into the content (entry key to encoded record); the save writer's snapshots are merged into the content
+/// and the whole file is rewritten. The content has its own lock, never held while the database lock is
+/// requested; each entry keeps the number of the snapshot it came from, so an older snapshot never
+/// replaces a newer one.
 /// </summary>
-internal sealed class FileMergeCore
+internal sealed class FileMergeCore : ISaveRecordStore
 {
     public const string DatabaseEntryKey = "db";
     public const string NodeEntryFormat = "n.{0}";
@@ -37,9 +39,8 @@ internal sealed class FileMergeCore
 
     private readonly FileMergeForm form;
     private readonly string rootFolderPathFormat;
-    private readonly ulong quiet, forced;
     private readonly bool reportsRunningPass;
-    private IMainThreadBridge? bridge;
+    private readonly SaveWriter writer;
 
     public byte[] dbPassBytes = [];
     public string rootFolderPath = string.Empty;
@@ -47,40 +48,30 @@ internal sealed class FileMergeCore
     public string filePath_DatabasePass = string.Empty;
     private readonly OrderedDictionary<string, string> dictFileContent = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> entrySeq = new(StringComparer.Ordinal); // guarded by contentLock
-    private bool contentDirty;                                                         // guarded by contentLock: changed since the last good write
+    private volatile bool contentDirty;                                                // written under contentLock: changed since the last good write
     private bool writeFailing;                                                         // guarded by contentLock
     private readonly object contentLock = new();
-    private bool databaseChanged;
-    private Database? database;
-    private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
-    private readonly WriterLoop writer;
-    private ulong lastTimeSetChanges;
-    private ulong lastTimeUpdateAllChangesToDisk;
-    private volatile bool isUpdatingAllChangesToDisk;
-    private long snapshotSeq;
-    // merges whose snapshot is taken but not yet in the content; a leaf lock
-    private readonly object mergeGate = new();
-    private readonly List<long> activeMerges = new(); // guarded by mergeGate
+
+    private StorageService? owner;
 
     public FileMergeCore(FileMergeForm form, string rootFolderPathFormat, ulong step, ulong quiet, ulong forced,
         bool reportsRunningPass, IMainThreadBridge? bridge, bool runWriterThread)
     {
         this.form = form;
         this.rootFolderPathFormat = rootFolderPathFormat;
-        this.quiet = quiet;
-        this.forced = forced;
         this.reportsRunningPass = reportsRunningPass;
-        this.bridge = bridge;
-        writer = new WriterLoop(step, runWriterThread, WriterRound, () => this.bridge!);
+        // pause, quit and close go through the back end's own (overridable) immediate save
+        writer = new SaveWriter(this, () => owner!.SaveAllChangesImmediately(), step, quiet, forced, runWriterThread, bridge);
     }
+
+    /// <summary>The back end this core serves; set once, by its constructor.</summary>
+    public void BindOwner(StorageService service) => owner = service;
 
     public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
 
     public bool IsTaskUpdateToDiskFaulted => writer.IsTaskUpdateToDiskFaulted;
 
     public ulong CurrentMillisecond => writer.CurrentMillisecond;
-
-    private Database Db => database ?? throw new InvalidOperationException("The storage service has not been opened.");
 
     private bool IsJsonContent => form is FileMergeForm.CipheredJsonOfRecords or FileMergeForm.JsonOfCiphers;
 
@@ -91,13 +82,12 @@ internal sealed class FileMergeCore
     public void OpenService(Database db)
     {
         ArgumentNullException.ThrowIfNull(db);
-        database = db;
-        bridge ??= TesselRxBridge.Instance;
-        rootFolderPath = SaveFiles.DatabaseFolder(rootFolderPathFormat, db.DatabaseId);
+        writer.Attach(db);
+        rootFolderPath = SaveGame.DatabaseFolder(rootFolderPathFormat, db.DatabaseId);
         filePath_Database = Path.Combine(rootFolderPath, "db.dat");
         filePath_DatabasePass = Path.Combine(rootFolderPath, "dbp.dat");
         Directory.CreateDirectory(rootFolderPath);
-        SaveFiles.RemoveStrayTempFiles(rootFolderPath);
+        AtomicFile.RemoveStrayTempFiles(rootFolderPath);
 
         // failures propagate: these back ends never set the player's files aside on their own
         dbPassBytes = SGAesEncrypt.GetKeyBytes(SgPassManager.GetOrCreateDbPassInFile(filePath_DatabasePass, db.DatabaseId));
@@ -107,7 +97,7 @@ internal sealed class FileMergeCore
             if (text.Length > 0) LoadContent(text);
         }
 
-        writer.Begin(bridge, OnAppPause, OnAppQuit);
+        writer.Begin();
     }
 
     private void LoadContent(string text)
@@ -124,31 +114,15 @@ internal sealed class FileMergeCore
         }
     }
 
-    public void CloseService(Action saveAllChangesImmediately) => writer.Close(Db, saveAllChangesImmediately);
+    public void CloseService() => writer.Close();
 
     public void AbandonAfterFailedOpen() => writer.Abandon();
 
     // ---- marks and loads ----
 
-    public void SetDatabaseChanged(Database db)
-    {
-        lock (db)
-        {
-            databaseChanged = true;
-            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
-        }
-    }
+    public void SetDatabaseChanged(Database db) => writer.MarkDatabase(db);
 
-    public void SetNodeChanged(SGNode node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        lock (node.Database)
-        {
-            if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
-            hashSetNodeChanged.Add(node);
-            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
-        }
-    }
+    public void SetNodeChanged(SGNode node) => writer.MarkNode(node, NoNodeIdMarkError);
 
     public JsonNode? LoadDatabaseDataJson(Database db)
     {
@@ -185,162 +159,69 @@ internal sealed class FileMergeCore
     }
 
     /// <summary>True while marks wait to be merged or merged content waits to reach the file.</summary>
-    public bool HasChangesNeedWriteToStorage()
-    {
-        lock (Db)
-        {
-            if (databaseChanged || hashSetNodeChanged.Count > 0) return true;
-        }
-        lock (contentLock) return contentDirty;
-    }
+    public bool HasChangesNeedWriteToStorage() => writer.HasChangesNeedWriteToStorage();
 
-    public bool HasRunningProcess() => reportsRunningPass && isUpdatingAllChangesToDisk;
+    public bool HasRunningProcess() => reportsRunningPass && writer.IsWriterPassRunning;
 
     private static string NodeKey(long nodeId) => string.Format(CultureInfo.InvariantCulture, NodeEntryFormat, nodeId);
 
-    // ---- merges ----
+    // ---- merges and the whole-file write ----
 
-    /// <summary>Merges the database record into the content; true when it took a change.</summary>
-    public bool UpdateDatabaseToDisk()
-    {
-        var db = Db;
-        JsonNode? record;
-        long seq;
-        lock (db)
-        {
-            if (!databaseChanged) return false;
-            try
-            {
-                record = db.ToJsonNode();
-            }
-            catch (Exception e)
-            {
-                bridge!.RunOnMainThread(() => Log.Exception(e));
-                return false;
-            }
-            databaseChanged = false;
-            seq = BeginMerge();
-        }
-        try
-        {
-            var encoded = EncodeEntry(SaveJson.ToText(record));
-            lock (contentLock) PutEntry(DatabaseEntryKey, encoded, seq);
-            return true;
-        }
-        catch (Exception e) when (e is CryptographicException or ArgumentException)
-        {
-            bridge!.RunOnMainThread(() => Log.Exception(e));
-            return false;
-        }
-        finally
-        {
-            EndMerge(seq);
-        }
-    }
+    /// <summary>Merges the database record and writes the file; true when it took a change.</summary>
+    public bool UpdateDatabaseToDisk() => writer.FlushAndWait(includeDatabase: true, includeNodes: false);
 
-    /// <summary>Numbers a snapshot (database lock held) and notes it as on its way into the content.</summary>
-    private long BeginMerge()
-    {
-        long seq = ++snapshotSeq;
-        lock (mergeGate) activeMerges.Add(seq);
-        return seq;
-    }
+    /// <summary>Merges the marked node records (removing deleted ones) and writes the file; true when it took a change.</summary>
+    public bool UpdateNodeToDisk() => writer.FlushAndWait(includeDatabase: false, includeNodes: true);
 
-    private void EndMerge(long seq)
-    {
-        lock (mergeGate)
-        {
-            activeMerges.Remove(seq);
-            Monitor.PulseAll(mergeGate);
-        }
-    }
+    /// <summary>Merges, then rewrites the file when anything changed or a previous write failed. On the calling thread.</summary>
+    public void SaveAllChangesImmediately() => writer.FlushAndWait();
 
-    /// <summary>Waits (bounded) until every snapshot numbered up to <paramref name="horizon"/> is in the content.</summary>
-    private void WaitForMergesUpTo(long horizon)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        lock (mergeGate)
-        {
-            while (activeMerges.Exists(s => s <= horizon))
-            {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero)
-                {
-                    Log.Warning("SaveGame - a save merge did not finish in time");
-                    return;
-                }
-                Monitor.Wait(mergeGate, left);
-            }
-        }
-    }
+    bool ISaveRecordStore.HasUnwrittenRecords => contentDirty;
 
-    /// <summary>Merges the marked node records into the content (removing deleted ones); true when it took a change.</summary>
-    public bool UpdateNodeToDisk()
+    void ISaveRecordStore.Write(SaveSnapshot snapshot)
     {
-        var db = Db;
-        Dictionary<long, JsonNode?> records = new();
-        List<long>? deleted = null;
-        long seq;
-        lock (db)
-        {
-            if (hashSetNodeChanged.Count == 0) return false;
-            foreach (var node in hashSetNodeChanged)
-            {
-                if (node.IsDeleted)
-                {
-                    (deleted ??= new List<long>()).Add(node.NodeId);
-                    continue;
-                }
-                try
-                {
-                    records[node.NodeId] = node.ToJsonNode();
-                }
-                catch (Exception e)
-                {
-                    bridge!.RunOnMainThread(() => Log.Exception(e));
-                }
-            }
-            hashSetNodeChanged.Clear();
-            seq = BeginMerge();
-        }
-        try
-        {
-            MergeNodes(records, deleted, seq);
-        }
-        finally
-        {
-            EndMerge(seq);
-        }
-        return true;
-    }
-
-    private void MergeNodes(Dictionary<long, JsonNode?> records, List<long>? deleted, long seq)
-    {
-        foreach (var (id, record) in records)
+        long seq = snapshot.Seq;
+        if (snapshot.WritesDatabase)
         {
             try
             {
-                var encoded = EncodeEntry(SaveJson.ToText(record));
-                lock (contentLock) PutEntry(NodeKey(id), encoded, seq);
+                var encoded = EncodeEntry(SaveJson.ToText(snapshot.DatabaseRecord));
+                lock (contentLock) PutEntry(DatabaseEntryKey, encoded, seq);
             }
             catch (Exception e) when (e is CryptographicException or ArgumentException)
             {
-                Log.Exception(e);
+                writer.RunOnMainThread(() => Log.Exception(e));
             }
         }
-        if (deleted is not null)
+        if (snapshot.Nodes is { } nodes)
+        {
+            foreach (var n in nodes)
+            {
+                try
+                {
+                    var encoded = EncodeEntry(SaveJson.ToText(n.Record));
+                    lock (contentLock) PutEntry(NodeKey(n.NodeId), encoded, seq);
+                }
+                catch (Exception e) when (e is CryptographicException or ArgumentException)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+        if (snapshot.Deleted is { } deleted)
         {
             lock (contentLock)
             {
-                foreach (long id in deleted)
+                foreach (var node in deleted)
                 {
-                    var key = NodeKey(id);
+                    var key = NodeKey(node.NodeId);
                     if (entrySeq.TryGetValue(key, out long last) && last > seq) continue;
                     if (dictFileContent.Remove(key)) contentDirty = true;
                     entrySeq[key] = seq;
                 }
             }
         }
+        WriteWholeFileIfDirty(force: snapshot.HasRecords);
     }
 
     private void PutEntry(string key, string encoded, long seq)
@@ -349,34 +230,6 @@ internal sealed class FileMergeCore
         dictFileContent[key] = encoded;
         entrySeq[key] = seq;
         contentDirty = true;
-    }
-
-    // ---- passes ----
-
-    /// <summary>Merges, then rewrites the file when anything changed or a previous write failed. On the calling thread.</summary>
-    public void SaveAllChangesImmediately()
-    {
-        bool dbTook = UpdateDatabaseToDisk();
-        bool nodesTook = UpdateNodeToDisk();
-        // a writer pass may hold an earlier snapshot that is not in the content yet
-        WaitForMergesUpTo(Interlocked.Read(ref snapshotSeq));
-        WriteWholeFileIfDirty(force: dbTook || nodesTook);
-    }
-
-    private void WriterPass()
-    {
-        bool dbTook = UpdateDatabaseToDisk();
-        bool nodesTook = UpdateNodeToDisk();
-        isUpdatingAllChangesToDisk = true;
-        try
-        {
-            WriteWholeFileIfDirty(force: dbTook || nodesTook);
-        }
-        finally
-        {
-            Volatile.Write(ref lastTimeUpdateAllChangesToDisk, writer.CurrentMillisecond);
-            isUpdatingAllChangesToDisk = false;
-        }
     }
 
     /// <summary>Writes the whole file from the content; a failure is logged once and retried by the next pass.</summary>
@@ -389,7 +242,7 @@ internal sealed class FileMergeCore
             {
                 var text = IsJsonContent ? ContentAsJson() : ParseDictToString(dictFileContent);
                 var fileText = IsFileCiphered ? SGAesEncrypt.EncryptString(text, dbPassBytes) : text;
-                SaveFiles.WriteAllBytesDurable(filePath_Database, utf8.GetBytes(fileText));
+                AtomicFile.WriteAllBytes(filePath_Database, utf8.GetBytes(fileText));
                 contentDirty = false;
                 writeFailing = false;
             }
@@ -417,26 +270,9 @@ internal sealed class FileMergeCore
 
     public void StepWriter() => writer.StepWriter();
 
-    private void WriterRound()
-    {
-        ulong now = writer.CurrentMillisecond;
-        if (now - Volatile.Read(ref lastTimeSetChanges) > quiet || now - Volatile.Read(ref lastTimeUpdateAllChangesToDisk) >= forced)
-            WriterPass();
-    }
+    public void OnAppPause(bool pause) => writer.OnAppPause(pause);
 
-    public void OnAppPause(bool pause)
-    {
-        if (!pause || writer.IsServiceClosed) return;
-        try { SaveAllChangesImmediately(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
-
-    public void OnAppQuit()
-    {
-        if (writer.IsServiceClosed) return;
-        try { SaveAllChangesImmediately(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
+    public void OnAppQuit() => writer.OnAppQuit();
 
     // ---- file and entry forms ----
 
@@ -449,7 +285,7 @@ internal sealed class FileMergeCore
     public void File_WriteAllText(string filePath, string contents)
     {
         var text = IsFileCiphered ? SGAesEncrypt.EncryptString(contents, dbPassBytes) : contents;
-        SaveFiles.WriteAllBytesDurable(filePath, utf8.GetBytes(text));
+        AtomicFile.WriteAllBytes(filePath, utf8.GetBytes(text));
     }
 
     private string EncodeEntry(string record) => form switch

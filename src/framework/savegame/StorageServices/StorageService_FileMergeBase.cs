@@ -18,6 +18,7 @@ public abstract class StorageService_FileMergeBase : StorageService
     private protected StorageService_FileMergeBase(FileMergeCore core)
     {
         this.core = core;
+        core.BindOwner(this);
     }
 
     public bool IsTaskUpdateToDiskFinished => core.IsTaskUpdateToDiskFinished;
@@ -30,7 +31,7 @@ public abstract class StorageService_FileMergeBase : StorageService
 
     public override void OpenService(Database database) => core.OpenService(database);
 
-    public override void CloseService() => core.CloseService(SaveAllChangesImmediately);
+    public override void CloseService() => core.CloseService();
 
     internal override void AbandonAfterFailedOpen() => core.AbandonAfterFailedOpen();
 

@@ -3,16 +3,18 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Tessel.SaveGameSystem.StorageServices;
 
 /// <summary>
 /// The storage back end of every save database: one folder per database with the encrypted database
 /// record ("db.dat"), one encrypted file per object node ("n.{id}.dat") and the wrapped password
-/// ("dbp.dat"). Marks only record what changed; a background writer writes batches, and everything
-/// pending is written at once when the app pauses or quits. Every file is replaced atomically.
+/// ("dbp.dat"). Every record is read once, at open. Marks only record what changed; a background writer
+/// writes batches, and everything pending is written at once when the app pauses or quits. Every file is
+/// replaced atomically.
 /// </summary>
-public sealed partial class StorageService_FileSplit : StorageService
+public sealed partial class StorageService_FileSplit : StorageService, ISaveRecordStore
 {
     public const string rootFolderPathFormat = "SaveGame/FileSplit/db.{0}";
     public const string dbFileName = "db.dat";
@@ -31,17 +33,10 @@ public sealed partial class StorageService_FileSplit : StorageService
     private string rootFolderPath = string.Empty;
     private string filePath_Database = string.Empty;
     private string filePath_DatabasePass = string.Empty;
-    private bool databaseChanged;
     private Database? database;
-    private readonly HashSet<SGNode> hashSetNodeChanged = new(ReferenceEqualityComparer.Instance);
-    private readonly WriterLoop writer;
+    private readonly SaveWriter writer;
     private readonly object objLockUpdateNodeToDisk = new();
     private readonly object objLockUpdateDatabaseToDisk = new();
-    private ulong lastTimeSetChanges;
-    private ulong lastTimeUpdateAllChangesToDisk;
-    private volatile bool isUpdatingAllChangesToDisk;
-
-    private IMainThreadBridge? bridge;
     private long highestStoredNodeId;
 
     public StorageService_FileSplit() : this(null, runWriterThread: true) { }
@@ -50,8 +45,8 @@ public sealed partial class StorageService_FileSplit : StorageService
     /// <param name="runWriterThread">False leaves the writer's rounds to <see cref="StepWriter"/> (tests).</param>
     internal StorageService_FileSplit(IMainThreadBridge? bridge, bool runWriterThread)
     {
-        this.bridge = bridge;
-        writer = new WriterLoop(checkPerMillisecond, runWriterThread, WriterRound, () => this.bridge!);
+        // a change in every round still reaches the disk once a pass is more than 100 counted ms old
+        writer = new SaveWriter(this, SaveAllChangesImmediately, checkPerMillisecond, checkPerMillisecond, maxMillisecondIgnoreSave + 1, runWriterThread, bridge);
     }
 
     public bool IsTaskUpdateToDiskFinished => writer.IsTaskUpdateToDiskFinished;
@@ -66,47 +61,46 @@ public sealed partial class StorageService_FileSplit : StorageService
 
     // ---- the contract ----
 
+    /// <summary>
+    /// Opens the database folder and reads every record once (damaged ones are copied aside and read as
+    /// empty). Whatever keeps the folder from being used (a file where a folder should be, a record that
+    /// cannot be read) is moved aside and a fresh database takes its place; where even that is refused,
+    /// the database runs unsaved for this run. Only misuse (an id that could leave the save folder, no data
+    /// folder yet) fails the open.
+    /// </summary>
     public override void OpenService(Database database)
     {
         ArgumentNullException.ThrowIfNull(database);
         this.database = database;
-        bridge ??= TesselRxBridge.Instance;
-        rootFolderPath = SaveFiles.DatabaseFolder(rootFolderPathFormat, database.DatabaseId);
+        writer.Attach(database);
+        rootFolderPath = SaveGame.DatabaseFolder(rootFolderPathFormat, database.DatabaseId);
         filePath_Database = Path.Combine(rootFolderPath, dbFileName);
         filePath_DatabasePass = Path.Combine(rootFolderPath, dbPassFileName);
 
-        Directory.CreateDirectory(rootFolderPath);
-        SaveFiles.RemoveStrayTempFiles(rootFolderPath);
         try
         {
-            dbPassBytes = SGAesEncrypt.GetKeyBytes(ObtainPassword());
+            OpenFolder();
         }
-        catch (Exception e)
+        catch (Exception e) when (IsStorageFailure(e))
         {
-            Log.Exception(e);
-            Log.Error(PassErrorLine);
-            // the player's files are kept: the folder is set aside, not deleted
-            MoveFolderAside();
-            Directory.CreateDirectory(rootFolderPath);
-            dbPassBytes = SGAesEncrypt.GetKeyBytes(ObtainPassword());
+            RecoverFromFailedOpen(e);
         }
-        highestStoredNodeId = ScanHighestNodeId();
-
-        writer.Begin(bridge, OnAppPause, OnAppQuit);
+        if (!writer.IsSuspended) writer.Begin();
     }
 
-    public override void CloseService() => writer.Close(Db, SaveAllChangesImmediately);
+    public override void CloseService() => writer.Close();
 
     internal override void AbandonAfterFailedOpen() => writer.Abandon();
 
-    public override void SaveAllChangesImmediately() => FlushAndWait();
+    public override void SaveAllChangesImmediately() => writer.FlushAndWait();
 
     public override JsonNode? LoadDatabaseDataJson(Database database)
     {
         lock (database)
         {
-            if (!File.Exists(filePath_Database)) return null;
-            return ParseRecord(filePath_Database, File_ReadAllText(filePath_Database));
+            if (TakePreloadedDatabaseRecord(out var record)) return record;
+            if (writer.IsSuspended || !File.Exists(filePath_Database)) return null;
+            return ReadRecordFile(filePath_Database, out _);
         }
     }
 
@@ -120,36 +114,17 @@ public sealed partial class StorageService_FileSplit : StorageService
         }
     }
 
-    /// <summary>Reads one node's record without the database lock; safe for concurrent calls (it only reads files).</summary>
+    /// <summary>Reads one node's record without the database lock; safe for concurrent calls (it only reads).</summary>
     public override JsonNode? LoadNodeDataJsonNoLock(long nodeId) => LoadNodeRecord(nodeId);
 
-    public override void SetDatabaseChanged(Database database)
-    {
-        lock (database)
-        {
-            databaseChanged = true;
-            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
-        }
-    }
+    public override void SetDatabaseChanged(Database database) => writer.MarkDatabase(database);
 
-    public override void SetNodeChanged(SGNode node)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        lock (node.Database)
-        {
-            if (!node.HasNodeId) throw new InvalidOperationException(NoNodeIdMarkError);
-            hashSetNodeChanged.Add(node);
-            Volatile.Write(ref lastTimeSetChanges, writer.CurrentMillisecond);
-        }
-    }
+    public override void SetNodeChanged(SGNode node) => writer.MarkNode(node, NoNodeIdMarkError);
 
     /// <summary>True only while a pass of the writer task runs (pause, quit and close flushes do not count).</summary>
-    public override bool HasRunningProcess() => isUpdatingAllChangesToDisk;
+    public override bool HasRunningProcess() => writer.IsWriterPassRunning;
 
-    public override bool HasChangesNeedWriteToStorage()
-    {
-        lock (Db) return databaseChanged || hashSetNodeChanged.Count > 0;
-    }
+    public override bool HasChangesNeedWriteToStorage() => writer.HasChangesNeedWriteToStorage();
 
     internal override long HighestStoredNodeId() => highestStoredNodeId;
 
@@ -181,7 +156,7 @@ public sealed partial class StorageService_FileSplit : StorageService
         var bytes = SGAesEncrypt.EncryptStringToBytes(contents, dbPassBytes)!;
         try
         {
-            SaveFiles.WriteAllBytesDurable(filePath, bytes);
+            AtomicFile.WriteAllBytes(filePath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -191,25 +166,53 @@ public sealed partial class StorageService_FileSplit : StorageService
 
     private JsonNode? LoadNodeRecord(long nodeId)
     {
+        if (TakePreloadedNodeRecord(nodeId, out var record)) return record;
+        // unsaved, the folder's files belong to a database this run does not know
+        if (writer.IsSuspended) return null;
         var path = GetFilePath_Node(nodeId);
         if (!File.Exists(path)) return null;
-        return ParseRecord(path, File_ReadAllText(path));
+        return ReadRecordFile(path, out _);
     }
 
-    /// <summary>A record text that does not parse is logged, kept aside and read as no record.</summary>
-    private static JsonNode? ParseRecord(string path, string text)
+    /// <summary>
+    /// The record stored in one file. A damaged one (empty, not decryptable, not JSON, or not a record) is
+    /// logged at exception level, copied aside and read as no record. A file that cannot be read at all is
+    /// the caller's.
+    /// </summary>
+    private JsonNode? ReadRecordFile(string path, out bool damaged)
     {
-        if (text.Length == 0) return null;
-        try
+        var bytes = File.ReadAllBytes(path);
+        Exception? error = null;
+        JsonNode? record = null;
+        if (bytes.Length == 0)
         {
-            return SaveJson.Parse(text);
+            error = new InvalidDataException("SaveGame - the save record is empty: " + path);
         }
-        catch (FormatException e)
+        else
         {
-            Log.Exception(e);
-            KeepDamagedCopy(path);
-            return null;
+            try
+            {
+                record = SaveJson.Parse(strictUtf8.GetString(SGAesEncrypt.DecryptBytes(bytes, dbPassBytes)));
+                if (RecordShapeProblem(record) is { } problem) error = new InvalidDataException("SaveGame - the save record " + problem + ": " + path);
+            }
+            catch (Exception e) when (e is CryptographicException or DecoderFallbackException or ArgumentException or FormatException)
+            {
+                error = e;
+            }
         }
+        damaged = error is not null;
+        if (error is null) return record;
+        Log.Exception(error);
+        KeepDamagedCopy(path);
+        return null;
+    }
+
+    /// <summary>Why a parsed record is not one the writer could have written (both kinds hold an object of children); null when it is.</summary>
+    private static string? RecordShapeProblem(JsonNode? record)
+    {
+        if (record is not JsonObject obj) return record is null ? "holds null" : "is not an object";
+        if (!obj.TryGetPropertyValue(KeyDefine.listChild, out var childs)) return "has no children entry";
+        return childs is JsonObject ? null : "has children that are not an object";
     }
 
     /// <summary>The damaged record would be replaced at its next write; a copy keeps it for a later look.</summary>
@@ -227,65 +230,11 @@ public sealed partial class StorageService_FileSplit : StorageService
         }
     }
 
-    private string ObtainPassword()
-    {
-        bool hasPassword = File.Exists(filePath_DatabasePass) && !string.IsNullOrWhiteSpace(File.ReadAllText(filePath_DatabasePass));
-        // a fresh password beside old records would make every one of them unreadable
-        if (!hasPassword && HasRecordFiles())
-            throw new InvalidDataException("SaveGame - the password file is missing beside existing save records in " + rootFolderPath);
-        var password = SgPassManager.GetOrCreateDbPassInFile(filePath_DatabasePass, Db.DatabaseId);
-        if (!SgPassManager.LooksLikePassword(password))
-            throw new InvalidDataException("SaveGame - the password file did not unwrap to a password: " + filePath_DatabasePass);
-        return password;
-    }
-
-    private bool HasRecordFiles()
-    {
-        if (File.Exists(filePath_Database)) return true;
-        foreach (var _ in Directory.EnumerateFiles(rootFolderPath, "n.*.dat")) return true;
-        return false;
-    }
-
-    private void MoveFolderAside()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = rootFolderPath + ".broken-" + stamp;
-        for (int n = 2; Directory.Exists(aside); n++) aside = rootFolderPath + ".broken-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        Directory.Move(rootFolderPath, aside);
-        Log.Error("SaveGame - the database folder was moved aside to " + aside + "; a new database is created");
-    }
-
-    private long ScanHighestNodeId()
-    {
-        long highest = 0;
-        foreach (var path in Directory.EnumerateFiles(rootFolderPath, "n.*.dat"))
-        {
-            var name = Path.GetFileName(path.AsSpan());
-            if (name.Length < 7 || !name.StartsWith("n.") || !name.EndsWith(".dat")) continue;
-            if (long.TryParse(name[2..^4], NumberStyles.None, CultureInfo.InvariantCulture, out long id)) highest = Math.Max(highest, id);
-        }
-        return highest;
-    }
-
     // ---- app pause and quit ----
 
     /// <summary>Writes everything pending when the app goes to the background. Main thread.</summary>
-    public void OnAppPause(bool pause)
-    {
-        if (!pause || writer.IsServiceClosed) return;
-        try { SaveAllChangesImmediately(); }
-        catch (Exception e) { Log.Exception(e); } // the next database's handler must still run
-    }
+    public void OnAppPause(bool pause) => writer.OnAppPause(pause);
 
     /// <summary>Writes everything pending and lets a writer pass under way finish before the window closes. Main thread.</summary>
-    public void OnAppQuit()
-    {
-        if (writer.IsServiceClosed) return;
-        try
-        {
-            SaveAllChangesImmediately();
-            WaitForWriterPass(TimeSpan.FromSeconds(5));
-        }
-        catch (Exception e) { Log.Exception(e); }
-    }
+    public void OnAppQuit() => writer.OnAppQuit();
 }

@@ -2,13 +2,15 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine.Core;
 using Tessel.SaveGameSystem;
+using Tessel.SaveGameSystem.StorageServices;
 
 namespace Game.Tests.Framework.Savegame;
 
 /// <summary>
 /// A child process writes save changes in a loop and is killed at random moments. After every kill
-/// the database must open, every record file must decrypt and parse, and the data must be a state
-/// the child had saved: no half-written record, nothing it reported as saved lost.
+/// the database must open, every record must decrypt and parse, and the data must be a state the child
+/// had saved: no half-written record, nothing it reported as saved lost. Both kinds of back end share
+/// one writer, so both are cut off: one file per record, and the whole database in one file.
 /// </summary>
 public sealed class SaveCrashTests : IDisposable
 {
@@ -20,8 +22,10 @@ public sealed class SaveCrashTests : IDisposable
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
     }
 
-    [Fact]
-    public void KilledWritersNeverLeaveADamagedOrOlderSave()
+    [Theory]
+    [InlineData("FileSplit")]
+    [InlineData("FileMerge")]
+    public void KilledWritersNeverLeaveADamagedOrOlderSave(string backEnd)
     {
         var childDll = Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll");
         Assert.True(File.Exists(childDll), "the crash child was not built beside the tests");
@@ -30,11 +34,11 @@ public sealed class SaveCrashTests : IDisposable
         int kills = 0;
         for (int run = 0; run < Kills; run++)
         {
-            var (ready, savedBeforeKill) = RunAndKill(childDll, rnd.Next(80, 500));
+            var (ready, savedBeforeKill) = RunAndKill(childDll, backEnd, rnd.Next(80, 500));
             Assert.True(ready >= lastSeen, $"run {run}: the child started from {ready}, below the {lastSeen} on disk before");
             kills++;
 
-            int onDisk = CheckFolder(run);
+            int onDisk = CheckFolder(backEnd, run);
             Assert.True(onDisk >= savedBeforeKill, $"run {run}: {savedBeforeKill} was reported saved but the disk holds {onDisk}");
             lastSeen = onDisk;
         }
@@ -42,7 +46,7 @@ public sealed class SaveCrashTests : IDisposable
         Assert.True(lastSeen > 0, "the child never got to save anything");
     }
 
-    private (int Ready, int Saved) RunAndKill(string childDll, int runMs)
+    private (int Ready, int Saved) RunAndKill(string childDll, string backEnd, int runMs)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -53,6 +57,7 @@ public sealed class SaveCrashTests : IDisposable
         };
         start.ArgumentList.Add(childDll);
         start.ArgumentList.Add(dataDir);
+        start.ArgumentList.Add(backEnd);
         using var child = Process.Start(start)!;
         int ready = -1, saved = 0;
         var readyLine = child.StandardOutput.ReadLine();
@@ -81,25 +86,22 @@ public sealed class SaveCrashTests : IDisposable
     }
 
     /// <summary>Opens the database the child left and checks every record; returns the counter on disk.</summary>
-    private int CheckFolder(int run)
+    private int CheckFolder(string backEnd, int run)
     {
-        var folder = Path.Combine(dataDir, "SaveGame", "FileSplit", "db.0");
+        var folder = Path.Combine(dataDir, "SaveGame", backEnd, "db.0");
         // the password reaches the disk before any record: without it there is nothing to check yet
         if (!File.Exists(Path.Combine(folder, "dbp.dat"))) return 0;
-        // every record file decrypts and parses on its own
+        // every record decrypts and parses on its own
         var pass = SgPassManager.GetOrCreateDbPassInFile(Path.Combine(folder, "dbp.dat"), "0");
         var key = SGAesEncrypt.GetKeyBytes(pass);
-        foreach (var file in Directory.GetFiles(folder, "*.dat"))
-        {
-            if (Path.GetFileName(file) == "dbp.dat") continue;
-            var bytes = File.ReadAllBytes(file);
-            Assert.True(bytes.Length > 0, $"run {run}: empty record {file}");
-            var text = SGAesEncrypt.DecryptBytesToString(bytes, key);
-            Assert.NotNull(System.Text.Json.Nodes.JsonNode.Parse(text!));
-        }
+        foreach (var text in RecordTexts(backEnd, folder, key, run))
+            Assert.NotNull(System.Text.Json.Nodes.JsonNode.Parse(text));
 
         using var fx = new SaveFixture(dataDir);
-        var (db, _, _) = fx.OpenManual();
+        var db = new Database("0", backEnd == "FileMerge"
+            ? new StorageService_FileMerge(new ManualBridge(), runWriterThread: false)
+            : new StorageService_FileSplit(new ManualBridge(), runWriterThread: false));
+        db.OpenDatabase();
         Assert.Equal(0, fx.LogSink.Count(LogLevel.Exception));
         Assert.Equal(0, fx.LogSink.Count(LogLevel.Error));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
@@ -121,5 +123,24 @@ public sealed class SaveCrashTests : IDisposable
         }
         db.CloseDatabase();
         return counter;
+    }
+
+    private static IEnumerable<string> RecordTexts(string backEnd, string folder, byte[] key, int run)
+    {
+        if (backEnd == "FileMerge")
+        {
+            var file = Path.Combine(folder, "db.dat");
+            if (!File.Exists(file)) yield break;
+            var content = System.Text.Json.Nodes.JsonNode.Parse(SGAesEncrypt.DecryptString(File.ReadAllText(file), key)!)!.AsObject();
+            foreach (var (_, entry) in content) yield return entry!.GetValue<string>();
+            yield break;
+        }
+        foreach (var file in Directory.GetFiles(folder, "*.dat"))
+        {
+            if (Path.GetFileName(file) == "dbp.dat") continue;
+            var bytes = File.ReadAllBytes(file);
+            Assert.True(bytes.Length > 0, $"run {run}: empty record {file}");
+            yield return SGAesEncrypt.DecryptBytesToString(bytes, key)!;
+        }
     }
 }

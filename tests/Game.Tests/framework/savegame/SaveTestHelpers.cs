@@ -187,6 +187,18 @@ internal sealed class SaveFixture : IDisposable
         return (db, storage, bridge);
     }
 
+    /// <summary>
+    /// A database on the game's pause and quit flushes whose writer thread never runs: only those flushes
+    /// (or the test) put its records on disk.
+    /// </summary>
+    public Database OpenOnGameFlushesOnly(string id = "0")
+    {
+        var db = new Database(id, new StorageService_FileSplit(bridge: null, runWriterThread: false));
+        db.OpenDatabase();
+        opened.Add(db);
+        return db;
+    }
+
     /// <summary>A database with the real writer thread and the scheduler's pause and quit streams.</summary>
     public Database OpenThreaded(string id = "0")
     {

@@ -75,6 +75,29 @@ public sealed class StorageServiceFileSplitTests : IDisposable
     }
 
     [Fact]
+    public void ARewardPaidInAQuitHandlerIsInTheDatabaseAfterARestart()
+    {
+        var db = fx.OpenOnGameFlushesOnly();
+        var gem = db["money"]["gem"];
+        gem.SetInt(10);
+        db.SaveAllChangesImmediately();
+        // made after the scheduler's own object, so its quit hook runs after the scheduler's quit stream
+        new GameObject("Result Screen").AddComponent<PayOnQuit>(p => p.Gem = gem);
+
+        fx.Host.Quit();
+        fx.Restart(closeFirst: false);
+        var (again, _, _) = fx.OpenManual();
+        Assert.Equal(35, again["money"]["gem"].GetInt());
+    }
+
+    private sealed class PayOnQuit : Component
+    {
+        public SGNode? Gem;
+
+        protected override void OnApplicationQuit() => Gem!.SetInt(Gem.GetInt() + 25);
+    }
+
+    [Fact]
     public void TheRealWriterStoresAChangeWithinAFewRounds()
     {
         var db = fx.OpenThreaded();

@@ -43,7 +43,7 @@ public class BattleEndToEndTests
         Assert.Equal(2, LevelDI.GetCurrentLevel());
         Assert.Equal(1, MasterManager.LevelManager.TimeWinLevelMerge);
         Assert.Equal((40, 150), (GameRun.Profile.CoinNumber, GameRun.Profile.GemNumber));
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
 
         run.Restart();
         Assert.Equal(2, LevelDI.GetCurrentLevel());

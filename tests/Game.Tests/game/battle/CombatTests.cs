@@ -41,7 +41,7 @@ public class CombatTests
         Assert.Equal(win, combat.listPlayerCharacter.Count > 0);
         Assert.Equal(!win, combat.listEnemyCharacter.Count > 0);
         Assert.False(Controller.isInFightState);
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class CombatTests
         run.Advance(2);
         Assert.Single(results);
         Assert.False(Controller.isInFightState);
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class MasterManagerTests
         Assert.Equal(0, MasterManager.UserInfo.CoinNumber);
         Assert.Equal(1, MasterManager.UserInfo.CurrentSessionInfo.Attempt);
         Assert.Empty(run.Lines(LogLevel.Warning));
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 
     [Theory]

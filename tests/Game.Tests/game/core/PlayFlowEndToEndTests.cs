@@ -59,7 +59,7 @@ public class PlayFlowEndToEndTests
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
         Assert.Same(gm, GameManager.Instance);
         Assert.Equal(0, gm.Session.Coin);
-        Assert.Empty(run.Lines(LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
 
         run.Restart();
 

@@ -115,7 +115,8 @@ public class MoneyTests
         MoneyDI.Coin.Amount = (decimal)balance - 1m;
         MoneyDI.Coin.Plus(1m);
         Assert.Equal(expected, GameRun.Profile.CoinNumber);
-        Assert.Equal(Math.Abs(balance) > int.MaxValue ? 1 : 0, run.Lines(LogLevel.Warning).Length);
+        // the analytics coin property reports the same saturation in a warning of its own
+        Assert.Equal(Math.Abs(balance) > int.MaxValue ? 1 : 0, run.Lines(LogLevel.Warning).Count(l => !l.StartsWith("AnalyticsSetUserProperty - ", StringComparison.Ordinal)));
     }
 
     [Fact]

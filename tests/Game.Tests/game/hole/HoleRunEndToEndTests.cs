@@ -11,12 +11,7 @@ public class HoleRunEndToEndTests
     public void AScriptedStickSwallowsGrowsTheHoleAndTheTimeOverHandsTheRunToTheBattle()
     {
         using var run = new GameRun(withGame: true);
-        run.Host.FrameSeconds = 0.02;
-        run.Step();
-        var gm = GameManager.Instance!;
-        var load = SceneManager.LoadSceneAsync(GameScenes.HoleLevel);
-        Assert.True(run.Host.StepUntil(() => load.IsDone, 600));
-        run.Advance(0.3);
+        var gm = run.OpenHoleLevel();
         var parts = HoleLevelScene.LastBuilt!;
         var probe = new GameObject("Probe").AddComponent<EventProbe>();
         // everything the level placed, to check later what was paid and handed on
@@ -63,6 +58,6 @@ public class HoleRunEndToEndTests
         Assert.Equal(coinsBefore + coins, GameRun.Profile.CoinNumber);
         handed = swallowed.Select(d => info[d]).OfType<CharacterInfo>().ToArray();
         Assert.Equal(handed.Length, gm.Session.ListCharacterInfo.Count);
-        Assert.Empty(run.Lines(Engine.Core.LogLevel.Error));
+        Assert.Empty(run.UnexpectedErrors());
     }
 }

@@ -1,0 +1,7 @@
+using Tessel.AdsSystem.Core;
+
+namespace Tessel.AdsSystem;
+
+/// <summary>A app-open ad could not be shown.</summary>
+public sealed class OnAppOpenDisplayFailedData(AdsService adsService, AdsPlacement adsPlacement, int? errorCode, string? errorMessage, Dictionary<object, object>? parameters)
+    : AdsCellEventErrorDataBase(adsService, adsPlacement, errorCode, errorMessage, parameters);

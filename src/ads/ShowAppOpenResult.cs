@@ -1,0 +1,12 @@
+namespace Tessel.AdsSystem;
+
+/// <summary>How an app-open request ended.</summary>
+public enum ShowAppOpenResult
+{
+    Null = -1,
+    Pending = 0,
+    NotEnoughCondition = 1,
+    NoAdsServiceReady = 2,
+    Failed = 3,
+    Success = 4,
+}
