@@ -67,21 +67,25 @@ internal sealed class FloorShape : RigidBodyShape, IColliderShape
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
-        var q = orientation.ToQ();
-        var p = position.ToV();
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
+        Bounds(bounds, Vector3.Zero, orientation.ToQ(), position.ToV(), out var min, out var max);
+        box = new JBoundingBox(min.ToJ(), max.ToJ());
+    }
+
+    // the axis-aligned bounds of a box's corners moved by before, turned, then moved by after
+    private static void Bounds(in JBoundingBox box, Vector3 before, Quaternion rotation, Vector3 after, out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.PositiveInfinity);
+        max = new Vector3(float.NegativeInfinity);
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3(
-                (i & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var w = p + Vector3.Transform(corner, q);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
+                (i & 1) == 0 ? box.Min.X : box.Max.X,
+                (i & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var moved = after + Vector3.Transform(corner + before, rotation);
+            min = Vector3.Min(min, moved);
+            max = Vector3.Max(max, moved);
         }
-        box = new JBoundingBox(min.ToJ(), max.ToJ());
     }
 
     public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass) =>
@@ -114,20 +118,7 @@ internal sealed class FloorShape : RigidBodyShape, IColliderShape
     {
         var host = RigidBody;
         if (host is null) return false;
-        var q = Quaternion.Conjugate(host.Orientation.ToQ());
-        var p = host.Position.ToV();
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3(
-                (i & 1) == 0 ? worldBox.Min.X : worldBox.Max.X,
-                (i & 2) == 0 ? worldBox.Min.Y : worldBox.Max.Y,
-                (i & 4) == 0 ? worldBox.Min.Z : worldBox.Max.Z);
-            var local = Vector3.Transform(corner - p, q);
-            min = Vector3.Min(min, local);
-            max = Vector3.Max(max, local);
-        }
+        Bounds(worldBox, -host.Position.ToV(), Quaternion.Conjugate(host.Orientation.ToQ()), Vector3.Zero, out var min, out var max);
         return min.Y <= floor.Height && max.Y >= floor.Height && floor.Overlaps(min.X, min.Z, max.X, max.Z);
     }
 
