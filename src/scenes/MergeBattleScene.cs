@@ -24,12 +24,15 @@ public sealed class MergeBattleScene : ISceneBuilder
         GameAds.Ensure();
         BuildWorld();
 
-        var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();
+        var ui = MergeUIBuilder.Build();
         var controllerGo = new GameObject("Level Controller");
-        var controller = controllerGo.AddComponent<LevelController>();
-        controller.battleBoardTemplate = BattleBoardTemplate.Create();
-        controller.mergeUI = hud;
-        hud.controller = controller;
+        var board = BattleBoardTemplate.Create();
+        controllerGo.AddComponent<LevelController>(c =>
+        {
+            c.battleBoardTemplate = board;
+            c.mergeUI = ui;
+        });
+        MergeTutorials.Build(ui);
         BattleDemo.Attach(controllerGo);
     }
 
