@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
+using DataSystem;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.UI;
+using Tessel.Utilities;
 
 namespace Game.Scenes;
 
@@ -21,6 +24,7 @@ public sealed class HoleHud : AbstractGameEvent
     public Label? Coins;
     public Label? Gems;
     public Label? Level;
+    public Label? NextBattle;
     public Image? LevelProgress;
     public Image? GrowthRing;
     public Label? GrowthText;
@@ -31,7 +35,7 @@ public sealed class HoleHud : AbstractGameEvent
     public RectTransform? Banner;
     public Label? BannerText;
     private bool ready;
-    private int shownCoins = int.MinValue;
+    private long shownCoins = long.MinValue;
     private int shownGems = int.MinValue;
     private int shownSize = int.MinValue;
 
@@ -51,6 +55,8 @@ public sealed class HoleHud : AbstractGameEvent
         Boosters?.DeActive();
         Hint?.SetActive(true);
         if (Level is not null) Level.Text = "LEVEL " + MasterManager.LevelManager.GetLevelNum().ToString(CultureInfo.InvariantCulture);
+        // the hole level moves on every few battles: say which battle this run leads to
+        if (NextBattle is not null) NextBattle.Text = "NEXT: BATTLE " + LevelDI.GetCurrentLevel().ToString(CultureInfo.InvariantCulture);
     }
 
     public override void OnLevelStart()
@@ -67,6 +73,12 @@ public sealed class HoleHud : AbstractGameEvent
             Boosters.SetButtonAdsTimer(true);
             Boosters.DoFreeBooster();
         }
+    }
+
+    public override void OnCoinChange(int value)
+    {
+        base.OnCoinChange(value);
+        if (value != 0) MasterManager.UserInfo.CoinNumber += value;
     }
 
     public override void OnGemChange(int value)
@@ -100,10 +112,10 @@ public sealed class HoleHud : AbstractGameEvent
             ready = false;
             gm.OnLevelStart();
         }
-        int coins = gm.Session.Coin;
-        if (coins != shownCoins && Coins is not null) Coins.Text = (shownCoins = coins).ToString("N0", CultureInfo.InvariantCulture);
+        long coins = ShownCoins(gm);
+        if (coins != shownCoins && Coins is not null) Coins.Text = new BigInteger(shownCoins = coins).Abbreviated();
         int gems = MasterManager.UserInfo.GemNumber;
-        if (gems != shownGems && Gems is not null) Gems.Text = (shownGems = gems).ToString("N0", CultureInfo.InvariantCulture);
+        if (gems != shownGems && Gems is not null) Gems.Text = new BigInteger(shownGems = gems).Abbreviated();
         var upgrades = MasterManager.UpgradeManager;
         if (GrowthRing is not null)
             GrowthRing.FillAmount = upgrades.ExpToSizeUp > 0f ? Math.Clamp(upgrades.ExpInSize / upgrades.ExpToSizeUp, 0f, 1f) : 0f;
@@ -111,6 +123,13 @@ public sealed class HoleHud : AbstractGameEvent
         if (size != shownSize && GrowthText is not null) GrowthText.Text = (shownSize = size).ToString(CultureInfo.InvariantCulture);
         if (LevelProgress is not null) LevelProgress.FillAmount = Math.Clamp(gm.GetCurrentSliderValue() / 3200f, 0f, 1f);
     }
+
+    /// <summary>
+    /// The coins the counter shows: the profile's plus the run's, until the run's coins have been credited to
+    /// the profile on the way out (then the profile already holds them).
+    /// </summary>
+    public static long ShownCoins(GameManager gm) =>
+        (long)MasterManager.UserInfo.CoinNumber + (gm.IsSessionCoinCredited ? 0 : gm.Session.Coin);
 
     private IEnumerator Leave()
     {

@@ -16,9 +16,12 @@ public sealed class LoadingScene : ISceneBuilder
     {
         screen.Build(scene);
         var app = new GameObject("AppManager");
-        app.AddComponent<AppManager>().masterManager = DataAssetLoader.Load<MasterManager>(MasterManager.ResourcePath);
+        var master = DataAssetLoader.Load<MasterManager>(MasterManager.ResourcePath);
+        app.AddComponent<AppManager>(a => a.masterManager = master);
         // the play flow lives from the first scene on, kept across every later load
         new GameObject("GameManager").AddComponent<GameManager>();
+        // the battle's audio system lives from here on and puts the player's sound switches on its mixer
+        new GameObject("Audio Startup").AddComponent<AudioStartup>();
         ServiceObjects.Build();
         GameAds.Ensure();
         var flow = new GameObject("LoadingFlow").AddComponent<LoadingFlow>();

@@ -21,16 +21,24 @@ public sealed class MergeBattleScene : ISceneBuilder
     {
         BattleLevelTemplates.RegisterAll();
         LevelDataManager.EnsureInstance();
+        // the battle's audio system (or, when it already runs, the player's sound switches once more)
+        new GameObject("Audio Startup").AddComponent<AudioStartup>();
         GameAds.Ensure();
         BuildWorld();
 
         var ui = MergeUIBuilder.Build();
         var controllerGo = new GameObject("Level Controller");
         var board = BattleBoardTemplate.Create();
+        var sounds = GameAudio.Battle;
         controllerGo.AddComponent<LevelController>(c =>
         {
             c.battleBoardTemplate = board;
             c.mergeUI = ui;
+            c.soundStartMerge = sounds.StartMerge;
+            c.soundStartFight = sounds.StartFight;
+            c.soundWinBattle = sounds.WinBattle;
+            c.soundMenu = sounds.Menu;
+            c.soundBattle = sounds.BattleMusic;
         });
         MergeTutorials.Build(ui);
         BattleDemo.Attach(controllerGo);
@@ -39,12 +47,15 @@ public sealed class MergeBattleScene : ISceneBuilder
     private static void BuildWorld()
     {
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.BackgroundColor = Sky;
+        camGo.AddComponent<Camera>(cam =>
+        {
+            cam.FieldOfView = 50f;
+            cam.BackgroundColor = Sky;
+        });
         camGo.Transform.Position = new Vector3(0f, 12.5f, -11.8f);
         camGo.Transform.LookAt(new Vector3(0f, 0f, -0.2f));
         RenderSettings.FogEnabled = false;
+        RenderSettings.DepthShadeEnabled = false;
         RenderSettings.FogColor = Sky;
         RenderSettings.FogStart = 24f;
         RenderSettings.FogEnd = 70f;
@@ -52,7 +63,8 @@ public sealed class MergeBattleScene : ISceneBuilder
 
         Shape("Meadow", PrimitiveType.Plane, new Vector3(0f, -0.12f, 0f), new Vector3(4f, 1f, 4f), Color.FromHex("#9BE07A"));
         Shape("Board Base", PrimitiveType.Box, new Vector3(0f, -0.17f, -3.05f), new Vector3(6.9f, 0.2f, 5.1f), Color.FromHex("#C98A52"));
-        Shape("Board Rim", PrimitiveType.Box, new Vector3(0f, -0.2f, -3.05f), new Vector3(7.2f, 0.16f, 5.4f), Color.FromHex("#8F5A33"));
+        // the rim's top stays clear of the meadow's plane: level with it the two flicker in strips
+        Shape("Board Rim", PrimitiveType.Box, new Vector3(0f, -0.17f, -3.05f), new Vector3(7.2f, 0.16f, 5.4f), Color.FromHex("#8F5A33"));
         Shape("Arena", PrimitiveType.Box, new Vector3(0f, -0.15f, 3.2f), new Vector3(6.9f, 0.1f, 4.9f), Color.FromHex("#F2C6A0"));
         Shape("Arena Line", PrimitiveType.Box, new Vector3(0f, -0.09f, 0.1f), new Vector3(6.9f, 0.04f, 0.12f), Color.White);
         // a few trees and rocks at the edges, so the meadow reads as a place
@@ -70,8 +82,10 @@ public sealed class MergeBattleScene : ISceneBuilder
         var go = new GameObject(name);
         go.Transform.Position = at;
         go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(type);
-        r.Material = new Material(color);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Primitive(type);
+            r.Material = new Material(color);
+        });
     }
 }

@@ -29,7 +29,8 @@ internal static class MergeTutorials
                 Text = "Two equal heroes merge into a stronger one. Drag one onto the other!",
                 CardAt = new Vector2(0f, 560f),
                 PaddingTop = 10, PaddingBottom = 10, PaddingLeft = 10, PaddingRight = 10,
-                OnAwake = () => controller?.AddCharTutorial(),
+                // once the hole has arrived: by then the board is built and its saved heroes stand on it
+                OnOpen = () => controller?.AddCharTutorial(),
             },
             new TutorialStepSpec
             {
@@ -117,22 +118,5 @@ internal static class MergeTutorials
         return area;
     }
 
-    private static RectTransform? Rect(GameObject root, string name)
-    {
-        var found = FindChild(root.Transform, name);
-        if (found is null) Log.Error("MergeTutorials - no '" + name + "' to point at");
-        return found?.GameObject.GetComponent<RectTransform>();
-    }
-
-    private static Transform? FindChild(Transform t, string name)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.GameObject.Name == name) return c;
-            var deeper = FindChild(c, name);
-            if (deeper is not null) return deeper;
-        }
-        return null;
-    }
+    private static RectTransform? Rect(GameObject root, string name) => TutorialKit.Target(root, name);
 }

@@ -83,7 +83,7 @@ internal static class MergeUIBuilder
         var top = UiKit.Panel(always, "Top Bar", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -24f), new Vector2(-48f, 120f), new Color(1f, 1f, 1f, 0.94f), 40f, new Vector2(0.5f, 1f));
         top.GameObject.AddComponent<Shadow>();
         var coinSlot = UiKit.Element(top, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f, 80f));
-        CoinIcon(coinSlot);
+        UiKit.CoinIcon(coinSlot);
         var coinText = Text(top, "Coins", new Vector2(0f, 0.5f), new Vector2(235f, 0f), new Vector2(220f, 80f), "0", 50f, Ink, TextAnchor.MiddleLeft);
         coinSlot.GameObject.AddComponent<ButtonCoinUI>(b =>
         {
@@ -91,7 +91,7 @@ internal static class MergeUIBuilder
             b.pulseTarget = coinSlot.Transform;
         });
         var gemSlot = UiKit.Element(top, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(410f, 0f), new Vector2(80f, 80f));
-        GemIcon(gemSlot);
+        UiKit.GemIcon(gemSlot);
         var gemText = Text(top, "Gems", new Vector2(0f, 0.5f), new Vector2(570f, 0f), new Vector2(200f, 80f), "0", 50f, Ink, TextAnchor.MiddleLeft);
         gemSlot.GameObject.AddComponent<ButtonGemUI>(b =>
         {
@@ -125,6 +125,7 @@ internal static class MergeUIBuilder
         {
             b.button = collectedButton;
             b._tmpNumSurplus = collectedCount;
+            b.soundBuyChar = GameAudio.Battle.BuyCharacter;
         });
 
         PremiumButton(battle, CharacterType.Melee, new Vector2(-330f, -255f));
@@ -182,7 +183,7 @@ internal static class MergeUIBuilder
         var icon = UiKit.Element(rt, "Icon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(124f, 124f));
         Picture(icon, type, 0);
         var price = UiKit.Element(rt, "Price", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(230f, 64f));
-        CoinIcon(UiKit.Element(price, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(52f, 52f)));
+        UiKit.CoinIcon(UiKit.Element(price, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(52f, 52f)));
         var priceText = Text(price, "Amount", new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(170f, 64f), "200", 46f, Color.White, TextAnchor.MiddleCenter);
         var ad = AdTag(rt, new Vector2(0f, 45f));
         var surplus = UiKit.Panel(rt, "Surplus", Vector2.One, Vector2.One, new Vector2(-14f, -14f), new Vector2(76f, 76f), Gold, 38f);
@@ -199,6 +200,7 @@ internal static class MergeUIBuilder
             c.surplusCharacterGroup = surplus.GameObject;
             c.textPrice = priceText;
             c.textSurplusNumber = surplusText;
+            c.soundBuyChar = GameAudio.Battle.BuyCharacter;
         });
     }
 
@@ -215,7 +217,7 @@ internal static class MergeUIBuilder
         var icon = UiKit.Element(rt, "Icon", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(118f, 118f));
         Picture(icon, type, PremiumCharacterLevel);
         var price = UiKit.Element(rt, "Price", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(180f, 50f));
-        CoinIcon(UiKit.Element(price, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(40f, 40f)));
+        UiKit.CoinIcon(UiKit.Element(price, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(40f, 40f)));
         var priceText = Text(price, "Amount", new Vector2(0f, 0.5f), new Vector2(108f, 0f), new Vector2(130f, 50f), "160K", 36f, Ink, TextAnchor.MiddleCenter);
         var ad = AdTag(rt, new Vector2(0f, 32f), 170f, 50f);
         b.GameObject.AddComponent<ButtonAddCharacterMerge>(c =>
@@ -226,6 +228,7 @@ internal static class MergeUIBuilder
             c.priceGroup = price.GameObject;
             c.watchAdGroup = ad;
             c.textPrice = priceText;
+            c.soundBuyChar = GameAudio.Battle.BuyCharacter;
         });
     }
 
@@ -280,7 +283,7 @@ internal static class MergeUIBuilder
         var body = parts.Body;
         Text(body, "Reward Caption", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 60f), "REWARD", 40f, Color.FromHex("#8E9AB8"), TextAnchor.MiddleCenter);
         var rewardRow = UiKit.Panel(body, "Reward", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(520f, 140f), Soft, 70f);
-        GemIcon(UiKit.Element(rewardRow, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(100f, 100f)));
+        UiKit.GemIcon(UiKit.Element(rewardRow, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(95f, 0f), new Vector2(100f, 100f)));
         var reward = Text(rewardRow, "Amount", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(340f, 120f), "0", 84f, Ink, TextAnchor.MiddleCenter);
 
         // the bonus bar: segments, their highlights, and the arrow above them
@@ -314,7 +317,7 @@ internal static class MergeUIBuilder
         var play = UiKit.Panel(claimRect, "Play", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(86f, 86f), Color.White, 43f);
         UiKit.Label(play, "▶", 44f, Mint, FontStyle.Bold);
         Text(claimRect, "Caption", new Vector2(0f, 0.5f), new Vector2(240f, 0f), new Vector2(210f, 100f), "CLAIM", 52f, Color.White, TextAnchor.MiddleCenter);
-        GemIcon(UiKit.Element(claimRect, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(385f, 0f), new Vector2(64f, 64f)));
+        UiKit.GemIcon(UiKit.Element(claimRect, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(385f, 0f), new Vector2(64f, 64f)));
         var bonusText = Text(claimRect, "Bonus", new Vector2(0f, 0.5f), new Vector2(490f, 0f), new Vector2(170f, 100f), "0", 52f, Color.White, TextAnchor.MiddleLeft);
 
         var noThanksRect = UiKit.Element(body, "No Thanks", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(400f, 90f));
@@ -325,7 +328,7 @@ internal static class MergeUIBuilder
         var counter = UiKit.Panel(parts.Root.GetComponent<RectTransform>()!, "Gem Counter", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-190f, -84f), new Vector2(300f, 100f), Color.White, 50f);
         counter.GameObject.AddComponent<Shadow>();
         var counterIcon = UiKit.Element(counter, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(86f, 86f));
-        GemIcon(counterIcon);
+        UiKit.GemIcon(counterIcon);
         var counterText = Text(counter, "Amount", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(180f, 90f), "0", 48f, Ink, TextAnchor.MiddleCenter);
 
         var gems = new List<Image>();
@@ -333,7 +336,7 @@ internal static class MergeUIBuilder
         for (int i = 0; i < scatter.Length; i++)
         {
             var g = UiKit.Element(content, "Flying Gem " + i, new Vector2(0.5f), new Vector2(0.5f), scatter[i], new Vector2(86f, 86f));
-            gems.Add(GemIcon(g));
+            gems.Add(UiKit.GemIcon(g));
         }
 
         var finished = parts.Root.AddComponent<LevelFinishedUI>(f =>
@@ -356,6 +359,8 @@ internal static class MergeUIBuilder
             f.coinBar = counterIcon.Transform;
             f.textCoin = counterText;
             f.bonusGroup = bonus.GameObject;
+            f.soundCollectCoinAds = GameAudio.Battle.CollectGemAds;
+            f.soundCollectCoinNoAds = GameAudio.Battle.CollectGemNoAds;
         });
         _ = finished;
         return parts.View!;
@@ -552,20 +557,21 @@ internal static class MergeUIBuilder
         root.AddComponent<CanvasGroup>();
         var counter = UiKit.Panel(rect, "Coin Counter", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(190f, -84f), new Vector2(300f, 100f), Color.White, 50f);
         var icon = UiKit.Element(counter, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(86f, 86f));
-        CoinIcon(icon);
+        UiKit.CoinIcon(icon);
         var text = Text(counter, "Amount", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(180f, 90f), "0", 48f, Ink, TextAnchor.MiddleCenter);
         var coins = new List<Image>();
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f;
             var c = UiKit.Element(rect, "Flying Coin " + i, new Vector2(0.5f), new Vector2(0.5f), new Vector2(MathF.Cos(a) * 160f, MathF.Sin(a) * 160f), new Vector2(80f, 80f));
-            coins.Add(CoinIcon(c));
+            coins.Add(UiKit.CoinIcon(c));
         }
         root.AddComponent<CoinFlyUI>(f =>
         {
             f.listCoinFly = coins;
             f.coinBar = icon.Transform;
             f.textCoinBar = text;
+            f.soundCollectCoin = GameAudio.Battle.CollectCoin;
         });
         return root.AddComponent<ViewAnimInstant>(v =>
         {
@@ -604,24 +610,4 @@ internal static class MergeUIBuilder
         return label;
     }
 
-    private static Image GemIcon(RectTransform slot) => slot.GameObject.AddComponent<Image>(i =>
-    {
-        i.Texture = gemTexture ??= UiKit.GemTexture();
-        i.PreserveAspect = true;
-        i.RaycastTarget = false;
-    });
-
-    private static Image CoinIcon(RectTransform slot)
-    {
-        var image = slot.GameObject.AddComponent<Image>(i =>
-        {
-            i.Texture = ScreenArt.Coin();
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
-        UiKit.Label(slot, "$", slot.SizeDelta.Y * 0.55f, Color.White, FontStyle.Bold);
-        return image;
-    }
-
-    private static Texture? gemTexture;
 }

@@ -4,7 +4,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Pictures the merge screens draw that are not plain rounded panels, made once in code: the bonus
-/// arrow, the light burst behind a win or a new hero, a soft glow, and the coin.
+/// arrow, the light burst behind a win or a new hero, and a soft glow.
 /// </summary>
 internal static class ScreenArt
 {
@@ -12,7 +12,6 @@ internal static class ScreenArt
     private static Texture? arrow;
     private static Texture? burst;
     private static Texture? glow;
-    private static Texture? coin;
 
     /// <summary>A rounded triangle pointing down, white (tinted by the image).</summary>
     public static Texture Arrow() => arrow ??= Draw("Arrow", static (x, y) =>
@@ -40,20 +39,6 @@ internal static class ScreenArt
     {
         float d = MathF.Sqrt(x * x + y * y);
         return d >= 1f ? Color.Clear : Color.White.WithAlpha((1f - d) * (1f - d));
-    });
-
-    /// <summary>A gold coin: a darker rim, a lighter face and a soft highlight at the upper left.</summary>
-    public static Texture Coin() => coin ??= Draw("Coin", static (x, y) =>
-    {
-        float d = MathF.Sqrt(x * x + y * y);
-        if (d > 0.96f) return Color.Clear;
-        var rimEdge = Color.FromHex("#B8740A");
-        var rim = Color.FromHex("#E59A12");
-        var face = Color.FromHex("#FFC23D");
-        if (d > 0.9f) return rimEdge;
-        if (d > 0.74f) return rim;
-        float shine = MathF.Max(0f, 1f - MathF.Sqrt((x + 0.3f) * (x + 0.3f) + (y + 0.35f) * (y + 0.35f)) * 2f);
-        return Color.Lerp(face, Color.White, shine * 0.55f);
     });
 
     // every picture is drawn in a −1..1 square (y down) with four samples per pixel for smooth edges

@@ -131,6 +131,25 @@ internal static class TutorialKit
         return tutorial;
     }
 
+    /// <summary>The element of that name under <paramref name="root"/> nearest the top of its tree, for a step to point at; logged when missing.</summary>
+    public static RectTransform? Target(GameObject root, string name)
+    {
+        var queue = new Queue<Transform>();
+        queue.Enqueue(root.Transform);
+        while (queue.Count > 0)
+        {
+            var t = queue.Dequeue();
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var c = t.GetChild(i);
+                if (c.GameObject.Name == name && c.GameObject.GetComponent<RectTransform>() is { } rect) return rect;
+                queue.Enqueue(c);
+            }
+        }
+        Log.Error("Tutorial - no '" + name + "' under '" + root.Name + "' to point at");
+        return null;
+    }
+
     private static GameObject Card(RectTransform root, Tutorial tutorial, TutorialStepSpec spec, bool last)
     {
         var card = UiKit.Panel(root, "Card", new Vector2(0.5f), new Vector2(0.5f), spec.CardAt, new Vector2(880f, spec.Button is null ? 200f : 300f), Color.White, 44f);

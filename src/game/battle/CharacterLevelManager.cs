@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using MazeTriggerableSystem;
+using Tessel.AudioSystem;
 
 namespace CharacterSystem;
 
@@ -11,9 +12,15 @@ namespace CharacterSystem;
 public sealed class CharacterLevelManager : Component
 {
     public CharacterType _characterType = CharacterType.Null;
+
+    /// <summary>Builds the enemy side's look of the models (set on enemy templates).</summary>
+    public bool _enemyLook;
     public List<GameObject> listLevel = new();
     public List<Transform?> listLevelHead = new();
     public CharacterCanvas? _characterCanvas;
+
+    /// <summary>The merge sound of each level; an entry may be empty.</summary>
+    public List<AudioAsset?> listSoundMerge = new();
     private bool _initialized;
 
     public bool IsInitialized => _initialized;
@@ -31,7 +38,7 @@ public sealed class CharacterLevelManager : Component
         if (_initialized) return;
         _initialized = true;
         if (Transform.ChildCount > 0) Destroy(Transform.GetChild(0).GameObject);
-        var templates = CharacterModels.GetTemplates(_characterType);
+        var templates = CharacterModels.GetTemplates(_characterType, _enemyLook);
         listLevel.Clear();
         listLevelHead.Clear();
         for (int i = 0; i < templates.Count; i++)
@@ -65,8 +72,11 @@ public sealed class CharacterLevelManager : Component
         return level >= 0 && level < listLevelHead.Count ? listLevelHead[level] : null;
     }
 
-    /// <summary>The merge sound of a level. The sound assets come with the audio system; until then nothing plays.</summary>
-    public void PlaySoundMerge(int level) { }
+    /// <summary>Plays the merge sound of <paramref name="level"/> when there is one.</summary>
+    public void PlaySoundMerge(int level)
+    {
+        if (level >= 0 && level < listSoundMerge.Count && listSoundMerge[level] is { } sound) sound.Play();
+    }
 
     private static Transform? FindDirectChild(Transform t, string name)
     {

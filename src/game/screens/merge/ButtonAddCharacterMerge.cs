@@ -8,6 +8,7 @@ using Engine.Tweening;
 using Engine.UI;
 using LevelSystem;
 using Tessel.AdsSystem;
+using Tessel.AudioSystem;
 using Tessel.RxSystem;
 
 namespace UI;
@@ -34,6 +35,7 @@ public sealed class ButtonAddCharacterMerge : Component
     public GameObject? priceGroup;
     public Label? textPrice;
     public Label? textSurplusNumber;
+    public AudioAsset? soundBuyChar;
 
     /// <summary>The price last read.</summary>
     public float price;
@@ -221,7 +223,7 @@ public sealed class ButtonAddCharacterMerge : Component
 
     private void Bought()
     {
-        // the sound of a purchase comes with the audio system
+        soundBuyChar.Play();
         if (GameObject.ActiveInHierarchy) Transform.PunchScale(new Vector3(0.12f), 0.3f, 6).SetUpdate(true);
     }
 

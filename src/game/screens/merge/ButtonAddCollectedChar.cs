@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using LevelSystem;
+using Tessel.AudioSystem;
 
 namespace UI;
 
@@ -18,6 +19,7 @@ public sealed class ButtonAddCollectedChar : Component
 
     public Button? button;
     public Label? _tmpNumSurplus;
+    public AudioAsset? soundBuyChar;
     public List<CharacterInfo> _listCharCollected = new();
     public int _numSurPlus;
 
@@ -65,7 +67,7 @@ public sealed class ButtonAddCollectedChar : Component
         LevelDataManager.Instance?.MinusAccumulateCharacter(info.Type, 1);
         _listCharCollected.RemoveAt(0);
         Refresh();
-        // the sound of a placed character comes with the audio system
+        soundBuyChar.Play();
         if (button is { } b && b.GameObject.ActiveInHierarchy) b.Transform.PunchScale(new Vector3(0.12f), 0.3f, 6).SetUpdate(true);
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Tessel.AudioSystem;
 
 namespace UI;
 
@@ -11,6 +12,7 @@ public sealed class CoinFlyUI : Component
     public List<Image> listCoinFly = new();
     public Transform? coinBar;
     public Label? textCoinBar;
+    public AudioAsset? soundCollectCoin;
     public List<Vector3> listCoinOriginalLocalPos = new();
 
     private bool captured;
@@ -47,7 +49,7 @@ public sealed class CoinFlyUI : Component
             waited = flight.Waited;
         }
         if (textCoinBar is not null) CountingText.Run(textCoinBar, coinBefore, coinEarned, LevelFinishedUI.CounterCountSeconds);
-        // the sound of the collect comes with the audio system
+        soundCollectCoin.Play();
         yield return new WaitForSecondsRealtime(waited);
         callback?.Invoke();
     }

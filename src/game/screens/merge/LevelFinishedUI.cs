@@ -7,6 +7,7 @@ using Engine.Time;
 using Engine.Tweening;
 using Engine.UI;
 using Tessel.AdsSystem;
+using Tessel.AudioSystem;
 using Tessel.SaveGameSystem;
 using Tessel.ViewAnimSystem;
 
@@ -47,6 +48,8 @@ public sealed class LevelFinishedUI : Component
     public List<Image> listCoinBonusImage = new();
     public Transform? coinBar;
     public Label? textCoin;
+    public AudioAsset? soundCollectCoinAds;
+    public AudioAsset? soundCollectCoinNoAds;
     public List<Vector3> listCoinOriginalLocalPos = new();
 
     /// <summary>The bonus bar and its arrow, left out for a result that pays nothing.</summary>
@@ -222,7 +225,7 @@ public sealed class LevelFinishedUI : Component
         isSpining = false;
         if (buttonClaim is not null) buttonClaim.Interactable = false;
         if (buttonNoThanks is not null) buttonNoThanks.Interactable = false;
-        // the sound of a plain collect comes with the audio system
+        if (soundCollectCoinNoAds is not null) soundCollectCoinNoAds.Play();
         StartRoutine(FlightThenLeave(withBonus: false));
     }
 
@@ -262,7 +265,7 @@ public sealed class LevelFinishedUI : Component
         waited += IconFlight.FlySeconds;
         Pay((decimal)amount, "in_game", "watch_ads_rewards");
         if (textCoin is not null) CountingText.Run(textCoin, (float)before, (float)(before + (decimal)amount), CounterCountSeconds);
-        // the sound of the collect comes with the audio system
+        if (soundCollectCoinAds is not null) soundCollectCoinAds.Play();
         yield return new WaitForSecondsRealtime(waited);
         coinFlyFinish = true;
     }

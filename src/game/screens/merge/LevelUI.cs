@@ -200,14 +200,7 @@ public sealed class LevelUI : Component
         }
     }
 
-    private static bool HasCharacterOnBoard()
-    {
-        var cells = BattleBoardManager.Instance?.mergeCells;
-        if (cells is null) return false;
-        for (int i = 0; i < cells.Count; i++)
-            if (cells[i].GetCurrentActiveCharacter() is not null) return true;
-        return false;
-    }
+    private static bool HasCharacterOnBoard() => BattleBoardManager.Instance is { } board && board.CountCharactersOnBoard() > 0;
 
     private void RefreshFightCount()
     {
