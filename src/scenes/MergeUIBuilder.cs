@@ -263,15 +263,15 @@ internal static class MergeUIBuilder
 
     private static ViewAnim ResultTemplate()
     {
-        var parts = PopupKit.View("Level Finished", new PopupSpec { PanelSize = new Vector2(900f, 1060f), CloseButton = false, Accent = Gold }, HeldClosed);
+        var parts = PopupKit.View("Level Finished", new PopupSpec { PanelSize = new Vector2(900f, 1000f), CloseButton = false, Accent = Gold }, HeldClosed);
         var content = parts.Content;
 
         // the light behind a win turns slowly behind the card
-        var light = UiKit.Element(content, "Light", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 420f), new Vector2(1300f, 1300f));
+        var light = UiKit.Element(content, "Light", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 470f), new Vector2(1500f, 1500f));
         light.GameObject.AddComponent<Image>(i =>
         {
             i.Texture = ScreenArt.Burst();
-            i.Color = Gold.WithAlpha(0.55f);
+            i.Color = Color.FromHex("#FFE27A").WithAlpha(0.85f);
             i.RaycastTarget = false;
         });
         light.GameObject.AddComponent<UiSpin>(s => s.DegreesPerSecond = 22f);
@@ -287,7 +287,7 @@ internal static class MergeUIBuilder
         var reward = Text(rewardRow, "Amount", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(340f, 120f), "0", 84f, Ink, TextAnchor.MiddleCenter);
 
         // the bonus bar: segments, their highlights, and the arrow above them
-        var bonus = UiKit.Element(body, "Bonus", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(780f, 200f));
+        var bonus = UiKit.Element(body, "Bonus", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(780f, 200f));
         var track = UiKit.Panel(bonus, "Track", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(790f, 104f), Color.FromHex("#2E3450"), 30f);
         var highlights = new List<Image>();
         for (int i = 0; i < Bonuses.Length; i++)
@@ -307,7 +307,7 @@ internal static class MergeUIBuilder
         arrow.GameObject.AddComponent<Image>(i =>
         {
             i.Texture = ScreenArt.Arrow();
-            i.Color = Color.White;
+            i.Color = Ink;
             i.RaycastTarget = false;
         });
         arrow.GameObject.AddComponent<Shadow>(s => s.Offset = new Vector2(0f, -4f));
@@ -316,20 +316,21 @@ internal static class MergeUIBuilder
         var claimRect = claim.GetComponent<RectTransform>()!;
         var play = UiKit.Panel(claimRect, "Play", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(86f, 86f), Color.White, 43f);
         UiKit.Label(play, "▶", 44f, Mint, FontStyle.Bold);
-        Text(claimRect, "Caption", new Vector2(0f, 0.5f), new Vector2(240f, 0f), new Vector2(210f, 100f), "CLAIM", 52f, Color.White, TextAnchor.MiddleCenter);
-        UiKit.GemIcon(UiKit.Element(claimRect, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(385f, 0f), new Vector2(64f, 64f)));
-        var bonusText = Text(claimRect, "Bonus", new Vector2(0f, 0.5f), new Vector2(490f, 0f), new Vector2(170f, 100f), "0", 52f, Color.White, TextAnchor.MiddleLeft);
+        Text(claimRect, "Caption", new Vector2(0f, 0.5f), new Vector2(225f, 0f), new Vector2(190f, 100f), "CLAIM", 52f, Color.White, TextAnchor.MiddleCenter);
+        UiKit.GemIcon(UiKit.Element(claimRect, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(372f, 0f), new Vector2(64f, 64f)));
+        var bonusText = Text(claimRect, "Bonus", new Vector2(0f, 0.5f), new Vector2(498f, 0f), new Vector2(180f, 100f), "0", 52f, Color.White, TextAnchor.MiddleLeft);
 
         var noThanksRect = UiKit.Element(body, "No Thanks", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(400f, 90f));
         var noThanks = noThanksRect.GameObject.AddComponent<Button>();
         UiKit.Label(noThanksRect, "No thanks", 42f, Color.FromHex("#8E9AB8"), FontStyle.Bold);
 
         // the gem counter on top of the backdrop, where the level bar's one sits, and the gems that fly to it
-        var counter = UiKit.Panel(parts.Root.GetComponent<RectTransform>()!, "Gem Counter", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-190f, -84f), new Vector2(300f, 100f), Color.White, 50f);
+        var counter = UiKit.Panel(parts.Root.GetComponent<RectTransform>()!, "Gem Counter", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(570f, -84f), new Vector2(380f, 108f), Color.White, 54f);
         counter.GameObject.AddComponent<Shadow>();
-        var counterIcon = UiKit.Element(counter, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(86f, 86f));
+        // over the level bar's own gem counter, so the gems land where the player's gems are
+        var counterIcon = UiKit.Element(counter, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(86f, 86f));
         UiKit.GemIcon(counterIcon);
-        var counterText = Text(counter, "Amount", new Vector2(0f, 0.5f), new Vector2(180f, 0f), new Vector2(180f, 90f), "0", 48f, Ink, TextAnchor.MiddleCenter);
+        var counterText = Text(counter, "Amount", new Vector2(0f, 0.5f), new Vector2(214f, 0f), new Vector2(220f, 90f), "0", 50f, Ink, TextAnchor.MiddleLeft);
 
         var gems = new List<Image>();
         Vector2[] scatter = [new(-170f, 250f), new(-60f, 300f), new(70f, 285f), new(180f, 240f), new(-230f, 170f), new(-110f, 190f), new(120f, 180f), new(240f, 160f)];
