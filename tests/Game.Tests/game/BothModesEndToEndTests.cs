@@ -65,7 +65,7 @@ public class BothModesEndToEndTests
         Drag(run, cells[0], cells[1]);
         Assert.Equal(M(1), Cell(cells[1]).GetCellInfo());
         // the first level-1 warrior is greeted by its popup, which holds the board until it is closed
-        var popup = Screens.newCharacterPopup!;
+        var popup = MergeUi.newCharacterPopup!;
         Assert.True(run.Host.StepUntil(() => popup.IsOpened, 60), "the new hero was not greeted");
         Assert.False(Merge.EnableCheckMergeInput);
         Tap.On(run.Host, GameObject.Find("Great")!.GetComponent<Button>()!);

@@ -42,15 +42,17 @@ public sealed class CoinFlyUI : Component
     private IEnumerator Flight(float coinBefore, float coinEarned, Action? callback)
     {
         float waited = 0f;
+        double start = Engine.Time.Clock.RealtimeSinceStartup;
         if (coinBar is not null)
         {
             var flight = new IconFlight(listCoinFly, listCoinOriginalLocalPos, coinBar);
             yield return flight.Run();
             waited = flight.Waited;
+            start = flight.StartedAt;
         }
         if (textCoinBar is not null) CountingText.Run(textCoinBar, coinBefore, coinEarned, LevelFinishedUI.CounterCountSeconds);
         soundCollectCoin.Play();
-        yield return new WaitForSecondsRealtime(waited);
+        yield return new IconFlight.Until(start + waited * 2f);
         callback?.Invoke();
     }
 }

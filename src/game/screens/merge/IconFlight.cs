@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Time;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -10,7 +11,8 @@ namespace UI;
 /// The first half of a reward flight, shared by the gem and the coin flight: the icons pop in one after
 /// another, then leave one after another for the counter, shrinking as they go; each one that arrives
 /// makes the counter beat and is put back, hidden, where it started. All in real time. <see cref="Waited"/>
-/// is the time the steps waited, which the caller's own wait at the end is measured by.
+/// is the time the steps waited, which the caller's own wait at the end is measured by. Every step is
+/// timed from the flight's start, so a frame's rounding never adds up over the seventeen waits.
 /// </summary>
 public sealed class IconFlight
 {
@@ -33,9 +35,13 @@ public sealed class IconFlight
     /// <summary>Seconds waited by the steps so far.</summary>
     public float Waited { get; private set; }
 
+    /// <summary>Real time the flight started at.</summary>
+    public double StartedAt { get; private set; }
+
     public IEnumerator Run()
     {
         Waited = 0f;
+        StartedAt = Clock.RealtimeSinceStartup;
         for (int i = 0; i < icons.Count; i++)
         {
             var t = icons[i].Transform;
@@ -55,10 +61,16 @@ public sealed class IconFlight
         }
     }
 
-    private WaitForSecondsRealtime Wait(float seconds)
+    private Until Wait(float seconds)
     {
         Waited += seconds;
-        return new WaitForSecondsRealtime(seconds);
+        return new Until(StartedAt + Waited);
+    }
+
+    /// <summary>Waits until a moment of real time since start-up.</summary>
+    public sealed class Until(double due) : CustomWait
+    {
+        public override bool KeepWaiting => Clock.RealtimeSinceStartup < due;
     }
 
     private void Arrived(Image icon, Vector3 rest)

@@ -190,7 +190,8 @@ public sealed class LevelFinishedUI : Component
 
     public void ButtonClaim_OnClick()
     {
-        if (choiceMade) return;
+        // a result that pays nothing has no bonus to claim
+        if (choiceMade || adsFailed || coinEarned <= 0f) return;
         choiceMade = true;
         if (buttonClaim is not null) buttonClaim.Interactable = false;
         buttonNoThanks?.GameObject.SetActive(false);
@@ -254,19 +255,23 @@ public sealed class LevelFinishedUI : Component
     public IEnumerator GemFlight(bool withBonus)
     {
         float waited = 0f;
+        double start = Clock.RealtimeSinceStartup;
         if (coinBar is not null)
         {
             var flight = new IconFlight(listCoinBonusImage, listCoinOriginalLocalPos, coinBar);
             yield return flight.Run();
             waited = flight.Waited;
+            start = flight.StartedAt;
         }
         float amount = withBonus ? coinEarnedAfterBonus : coinEarned;
         decimal before = MoneyDI.Gem.Amount;
+        double paidAt = start + waited;
         waited += IconFlight.FlySeconds;
         Pay((decimal)amount, "in_game", "watch_ads_rewards");
         if (textCoin is not null) CountingText.Run(textCoin, (float)before, (float)(before + (decimal)amount), CounterCountSeconds);
         if (soundCollectCoinAds is not null) soundCollectCoinAds.Play();
-        yield return new WaitForSecondsRealtime(waited);
+        // as long again as everything so far, counted from the payment
+        yield return new IconFlight.Until(paidAt + waited);
         coinFlyFinish = true;
     }
 

@@ -40,14 +40,14 @@ public static class BattleScene
 
     public static LevelController Controller => LevelController.Instance!;
 
-    public static UIController Screens => UIController.Instance!;
+    public static UIController MergeUi => UIController.Instance!;
 
-    public static LevelFinishedUI Result => Screens.Result!;
+    public static LevelFinishedUI Result => MergeUi.Result!;
 
-    public static LevelUI Bar => Screens.Bar!;
+    public static LevelUI Bar => MergeUi.Bar!;
 
     /// <summary>The result screen is open (or opening).</summary>
-    public static bool IsResultShown => Screens.LevelWinUI is { IsOpened: true } or { IsOpening: true };
+    public static bool IsResultShown => MergeUi.LevelWinUI is { IsOpened: true } or { IsOpening: true };
 
     /// <summary>As a player who takes the plain reward: waits for "No thanks" and presses it.</summary>
     public static void Decline(GameRun run)
