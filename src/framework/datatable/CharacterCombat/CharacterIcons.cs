@@ -39,12 +39,21 @@ public static class CharacterIcons
         }
     }
 
-    /// <summary>Loads every row's icon now, so the screens that list characters never draw one mid-animation.</summary>
+    /// <summary>
+    /// Loads every row's icon now, so the screens that list characters never draw one mid-animation; a row
+    /// whose icon was never registered (a scene started without the start-up hooks) is registered first.
+    /// </summary>
     public static void WarmUp()
     {
         var rows = CharacterCombatTable.Rows;
         if (rows is null) return;
-        for (int i = 0; i < rows.Count; i++) _ = rows[i].Icon;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            if (r.Icon is not null) continue;
+            Resources.Register(CharacterCombatRow.IconFolder + "/" + r.linkIcon, () => Draw(r.linkIcon, r.CharacterType, r.level, r.isSpecial));
+            _ = r.Icon;
+        }
     }
 
     /// <summary>A <see cref="Size"/>×<see cref="Size"/> icon of the board model of a type and level (levels past the last model show the last).</summary>

@@ -19,7 +19,7 @@ namespace UI;
 /// area, library, fight button), the fight's head count, and the tester buttons. The fight button wakes
 /// 0.5 s after the scene starts and can be pressed once every collected character stands on the board;
 /// with nobody on the board it says so and leads back to the hole level instead of starting a fight that
-/// is lost before it begins. Space, Enter or F press it too.
+/// is lost before it begins. Space, Enter or F start a fight the button could start.
 /// </summary>
 public sealed class LevelUI : Component
 {
@@ -86,7 +86,7 @@ public sealed class LevelUI : Component
             textLevel.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
         }
         RefreshFightButton();
-        if (fightWired && fightState != FightButtonState.Waiting && groupUIBattle is { ActiveInHierarchy: true }
+        if (fightWired && fightState == FightButtonState.Ready && groupUIBattle is { ActiveInHierarchy: true }
             && (GameInput.GetKeyDown(Key.Space) || GameInput.GetKeyDown(Key.Enter) || GameInput.GetKeyDown(Key.F)))
             ButtonFight_OnClick();
         RefreshFightCount();

@@ -10,9 +10,9 @@ using Tessel.AdsSystem;
 using Tessel.AdsSystem.AdsServices.Fake;
 using UI;
 using static Game.Tests.Battle.BattleScene;
-using static Game.Tests.GameScreens.Merge.MergeScreens;
+using static Game.Tests.GameScreens.MergeHud.MergeScreens;
 
-namespace Game.Tests.GameScreens.Merge;
+namespace Game.Tests.GameScreens.MergeHud;
 
 public class ButtonAddCharacterMergeTests
 {

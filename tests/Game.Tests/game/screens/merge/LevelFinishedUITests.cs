@@ -12,9 +12,9 @@ using Tessel.AdsSystem.AdsServices.Fake;
 using Tessel.RxSystem;
 using UI;
 using static Game.Tests.Battle.BattleScene;
-using static Game.Tests.GameScreens.Merge.MergeScreens;
+using static Game.Tests.GameScreens.MergeHud.MergeScreens;
 
-namespace Game.Tests.GameScreens.Merge;
+namespace Game.Tests.GameScreens.MergeHud;
 
 public class LevelFinishedUITests
 {

@@ -6,7 +6,7 @@ using Tessel.AdsSystem.AdsServices.Fake;
 using Tessel.RxSystem;
 using UI;
 
-namespace Game.Tests.GameScreens.Merge;
+namespace Game.Tests.GameScreens.MergeHud;
 
 /// <summary>The merge screens of a loaded battle scene, and the test ads that answer them as a tester would.</summary>
 internal static class MergeScreens
