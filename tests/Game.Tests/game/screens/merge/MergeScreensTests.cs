@@ -186,4 +186,35 @@ public class MergeScreensTests
         run.Step();
         Assert.False(Bar.buttonHideUI.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void SwallowedHeroesThatFoundNoCellComeInOneAPressWhileAnyWait()
+    {
+        using var run = new GameRun();
+        var waiting = MasterManager.LevelManager.ListCharacterCollectedNotOnBoard;
+        waiting.Add(new CharacterInfo(CharacterType.Range, 2));
+        waiting.Add(new CharacterInfo(CharacterType.Melee, 1));
+        LevelDI.SetAccumulateCharacter(CharacterType.Range, 1);
+        LevelDI.SetAccumulateCharacter(CharacterType.Melee, 1);
+        Load(run, board: [M(5)]);
+        var collected = GameObject.Find("Collected")!.GetComponent<ButtonAddCollectedChar>()!;
+        var button = collected.button!;
+        run.Advance(ButtonAddCollectedChar.FirstRefreshSeconds + 0.1);
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.Equal("2", collected._tmpNumSurplus!.Text);
+
+        Tap.On(run.Host, button);
+        Assert.Contains(Enumerable.Range(0, 12), i => Cell(i).GetCellInfo().Equals(R(2)));
+        Assert.Equal("1", collected._tmpNumSurplus.Text);
+        Assert.Equal(0, LevelDataManager.Instance!.GetCurrentAccumulateCharacterNumber(CharacterType.Range));
+
+        MergeScreens.FillBoard();
+        Tap.On(run.Host, button);                                     // a full board takes nobody in
+        Assert.Single(waiting);
+        Board.GetCell(11)!.SetCellInfo(CellInfo.Empty, false);
+        Tap.On(run.Host, button);
+        Assert.Empty(waiting);
+        Assert.False(button.GameObject.ActiveSelf);
+        Assert.Equal(M(1), Cell(11).GetCellInfo());
+    }
 }
