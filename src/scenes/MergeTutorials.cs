@@ -75,6 +75,14 @@ internal static class MergeTutorials
             },
         ], root.Transform);
 
+        // the fight ends any lesson still on screen: its cards would stand over the battle
+        if (Rect(bar, "Fight")?.GetComponent<Button>() is { } fight)
+        {
+            fight.OnClick.AddListener(first.ClickBtnSkip);
+            fight.OnClick.AddListener(second.ClickBtnSkip);
+            fight.OnClick.AddListener(third.ClickBtnSkip);
+        }
+
         var fade = new GameObject("Fade");
         fade.Transform.SetParent(root.Transform, false);
         var fadeRect = fade.AddComponent<RectTransform>();

@@ -310,7 +310,6 @@ internal static class MergeUIBuilder
             i.Color = Ink;
             i.RaycastTarget = false;
         });
-        arrow.GameObject.AddComponent<Shadow>(s => s.Offset = new Vector2(0f, -4f));
 
         var claim = UiKit.Button(body, "Claim", new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(600f, 150f), Mint, "", out _);
         var claimRect = claim.GetComponent<RectTransform>()!;
