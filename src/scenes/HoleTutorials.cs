@@ -15,7 +15,7 @@ internal static class HoleTutorials
     public static void Build(LevelController controller, GameObject hud, Transform hole, float holeRadius)
     {
         var root = new GameObject("Hole Tutorials");
-        var targets = TargetCanvas(root);
+        var targets = TutorialKit.TargetCanvas(root, "Tutorial Targets");
         var holeArea = UiKit.Element(targets, "Hole", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 200f));
         float r = holeRadius * 1.15f;
         holeArea.GameObject.AddComponent<WorldRectTracker>(t =>
@@ -44,16 +44,6 @@ internal static class HoleTutorials
         [
             new TutorialStepSpec { Target = Find(hud, "Coins"), Text = "Coins you collect here buy heroes for the battle.", CardAt = new Vector2(0f, 420f), PointFromAbove = false },
         ], root.Transform);
-    }
-
-    private static RectTransform TargetCanvas(GameObject root)
-    {
-        var go = new GameObject("Tutorial Targets");
-        go.Transform.SetParent(root.Transform, false);
-        var rect = go.AddComponent<RectTransform>();
-        go.AddComponent<CanvasScaler>(s => s.ReferenceResolution = new Vector2(1080f, 1920f));
-        go.AddComponent<Canvas>();
-        return rect;
     }
 
     private static RectTransform? Find(GameObject hud, string name) => TutorialKit.Target(hud, name);

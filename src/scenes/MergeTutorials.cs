@@ -105,11 +105,7 @@ internal static class MergeTutorials
     // a rectangle that follows the board on screen, for the merge step's spotlight
     private static RectTransform BoardArea(GameObject root)
     {
-        var go = new GameObject("Board Area");
-        go.Transform.SetParent(root.Transform, false);
-        var rect = go.AddComponent<RectTransform>();
-        go.AddComponent<CanvasScaler>(s => s.ReferenceResolution = new Vector2(1080f, 1920f));
-        go.AddComponent<Canvas>();
+        var rect = TutorialKit.TargetCanvas(root, "Board Area");
         var area = UiKit.Element(rect, "Board", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f));
         float half = BattleBoardTemplate.CellSpacing * 0.5f;
         var corners = new List<Vector3>();

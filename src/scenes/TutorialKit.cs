@@ -131,6 +131,17 @@ internal static class TutorialKit
         return tutorial;
     }
 
+    /// <summary>A canvas of the screen's layout for things a step points at that no screen draws (the board, the hole, a drag area).</summary>
+    public static RectTransform TargetCanvas(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        var rect = go.AddComponent<RectTransform>();
+        go.AddComponent<CanvasScaler>(s => s.ReferenceResolution = new Vector2(1080f, 1920f));
+        go.AddComponent<Canvas>();
+        return rect;
+    }
+
     /// <summary>The element of that name under <paramref name="root"/> nearest the top of its tree, for a step to point at; logged when missing.</summary>
     public static RectTransform? Target(GameObject root, string name)
     {

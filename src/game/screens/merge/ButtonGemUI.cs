@@ -1,32 +1,16 @@
 using DataSystem.Money;
-using Engine.Core;
 using Engine.UI;
-using Tessel.RxSystem;
 
 namespace UI;
 
-/// <summary>The gem counter of the merge screen: the gem account, taken from the profile on the first frame.</summary>
-public sealed class ButtonGemUI : Component
+/// <summary>The gem counter: the gem account, taken from the profile's gems on the first frame.</summary>
+public sealed class ButtonGemUI : MoneyCounterUI
 {
     public Label? textGem;
 
-    public Transform? pulseTarget;
+    protected override MoneyNormal Account => MoneyDI.Gem;
 
-    protected override void Start()
-    {
-        MoneyDI.Gem.Amount = MasterManager.UserInfo.GemNumber;
-        Refresh();
-        MoneyDI.Gem.onTransaction.SubscribeUntilDestroy(OnTransaction, this);
-    }
+    protected override int ProfileAmount => MasterManager.UserInfo.GemNumber;
 
-    private void OnTransaction(MoneyTransactionData data)
-    {
-        Refresh();
-        CounterPulse.Play(pulseTarget);
-    }
-
-    private void Refresh()
-    {
-        if (textGem is not null) textGem.Text = MoneyText.Format(MoneyDI.Gem.Amount);
-    }
+    protected override Label? Text => textGem;
 }
