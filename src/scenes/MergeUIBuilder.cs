@@ -320,6 +320,8 @@ internal static class MergeUIBuilder
         var bonusText = Text(claimRect, "Bonus", new Vector2(0f, 0.5f), new Vector2(498f, 0f), new Vector2(180f, 100f), "0", 52f, Color.White, TextAnchor.MiddleLeft);
 
         var noThanksRect = UiKit.Element(body, "No Thanks", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(400f, 90f));
+        // a text button: the clear image is what a press lands on
+        noThanksRect.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var noThanks = noThanksRect.GameObject.AddComponent<Button>();
         UiKit.Label(noThanksRect, "No thanks", 42f, Color.FromHex("#8E9AB8"), FontStyle.Bold);
 

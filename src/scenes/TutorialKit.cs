@@ -181,6 +181,7 @@ internal static class TutorialKit
         if (spec.CanSkip)
         {
             var skipRect = UiKit.Element(card, "Skip", Vector2.One, Vector2.One, new Vector2(-80f, -34f), new Vector2(140f, 56f));
+            skipRect.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
             var skip = skipRect.GameObject.AddComponent<Button>();
             UiKit.Label(skipRect, "Skip", 32f, Color.FromHex("#8E9AB8"), FontStyle.Bold);
             skip.OnClick.AddListener(tutorial.ClickBtnSkip);

@@ -54,7 +54,7 @@ public static class BattleScene
     {
         var button = Result.buttonNoThanks!;
         Assert.True(run.Host.StepUntil(() => button.GameObject.ActiveInHierarchy && button.Interactable, 60 * 10), "no thanks never showed");
-        Result.ButtonNoThanks_OnClick();
+        global::Game.Tests.Scenes.Tap.On(run.Host, button);
     }
 
     /// <summary>Marks the battle tutorials as seen, for tests about something else on a fresh install.</summary>

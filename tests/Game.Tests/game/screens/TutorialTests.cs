@@ -99,13 +99,14 @@ public class TutorialTests
     }
 
     [Fact]
-    public void SkipEndsTheTutorialOnceTheHoleHasArrived()
+    public void SkipOnTheCardEndsTheTutorialOnceTheHoleHasArrived()
     {
         using var host = Host();
         var (tutorial, _) = Build(host, new Vector2(0f, 400f), new Vector2(0f, 0f));
         tutorial.SetUp();
         host.Step(40);
-        tutorial.ClickBtnSkip();
+        var skip = tutorial._arrTutSteps[0].popUpInfo!.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Skip");
+        global::Game.Tests.Scenes.Tap.On(host, skip);
         Assert.False(tutorial.GameObject.ActiveSelf);
     }
 
