@@ -18,6 +18,8 @@ public class HoleHudTests
         GameRun.Profile.GemNumber = gems;
         GameRun.Profile.CoinNumber = coins;
         LevelDI.SetCurrentLevel(battleLevel);
+        // the screen itself, without the first levels' spotlight tutorials over it
+        for (int i = 1; i <= 4; i++) Engine.Storage.Preferences.SetInt("TutHole" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
         SceneManager.LoadScene(GameScenes.HoleLevel);
         run.Advance(0.3);
         return HoleLevelScene.LastBuilt!;

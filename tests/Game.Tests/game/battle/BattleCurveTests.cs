@@ -47,7 +47,7 @@ public class BattleCurveTests
 
             FightToResult(run);
             Assert.True(LevelDI.GetCurrentLevel() == battle + 1, "battle " + battle + " was lost with " + BoardText());
-            Hud.Continue();
+            Decline(run);
             Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
         }
         Assert.Empty(run.UnexpectedErrors());
