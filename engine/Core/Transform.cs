@@ -57,18 +57,24 @@ public sealed class Transform
     public Transform? Find(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        // walked part by part without splitting: animation clips look their tracks up every frame
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var child in current.children)
+            var kids = current.children;
+            for (int i = 0; i < kids.Count; i++)
             {
-                if (string.Equals(child.GameObject.Name, part, StringComparison.Ordinal)) { next = child; break; }
+                if (part.Equals(kids[i].GameObject.Name, StringComparison.Ordinal)) { next = kids[i]; break; }
             }
             if (next is null) return null;
+            if (slash < 0) return next;
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)

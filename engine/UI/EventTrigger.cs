@@ -6,7 +6,7 @@ namespace Engine.UI;
 public sealed class EventTrigger : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
     IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    private readonly Dictionary<EventTriggerType, UIEvent<PointerEventData>> events = new();
+    [SerializeField] private Dictionary<EventTriggerType, UIEvent<PointerEventData>> events = new();
 
     public void AddListener(EventTriggerType type, Action<PointerEventData> listener)
     {

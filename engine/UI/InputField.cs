@@ -28,9 +28,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     /// <summary>Most characters accepted; 0 for no limit.</summary>
     public int CharacterLimit;
 
-    public UIEvent<string> OnValueChanged { get; } = new();
+    [SerializeField] private UIEvent<string> onValueChanged = new();
 
-    public UIEvent<string> OnEndEdit { get; } = new();
+    public UIEvent<string> OnValueChanged => onValueChanged;
+
+    [SerializeField] private UIEvent<string> onEndEdit = new();
+
+    public UIEvent<string> OnEndEdit => onEndEdit;
 
     public bool IsFocused => focused;
 

@@ -21,7 +21,9 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
 
     public RectTransform? HandleRect;
 
-    public UIEvent<float> OnValueChanged { get; } = new();
+    [SerializeField] private UIEvent<float> onValueChanged = new();
+
+    public UIEvent<float> OnValueChanged => onValueChanged;
 
     public float Value
     {

@@ -9,7 +9,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Shown while on (a check mark, a knob).</summary>
     public Graphic? Graphic;
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    [SerializeField] private UIEvent<bool> onValueChanged = new();
+
+    public UIEvent<bool> OnValueChanged => onValueChanged;
 
     public bool IsOn
     {

@@ -10,6 +10,7 @@ public static class GameScenes
     public const int MergeBattle = 2;
     public const int FrameworkSelfTest = 90;
     public const int Gallery = 91;
+    public const int PopupDemo = 92;
     public const int AdTest = 93;
 
     public static void AddTo(HostOptions options)
@@ -19,6 +20,7 @@ public static class GameScenes
         options.Scenes[MergeBattle] = new MergeBattleScene();
         options.Scenes[FrameworkSelfTest] = new FrameworkSelfTestScene();
         options.Scenes[Gallery] = new GalleryScene();
+        options.Scenes[PopupDemo] = new PopupDemoScene();
         options.Scenes[AdTest] = new AdTestScene();
     }
 }

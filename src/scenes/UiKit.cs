@@ -8,9 +8,10 @@ namespace Game.Scenes;
 /// <summary>Small builders for code-made screens: rectangles, rounded panels, labels, buttons and the gem texture.</summary>
 internal static class UiKit
 {
+    /// <summary>A child rectangle; under a template it is made a template too, so code-built resources use the same builders.</summary>
     public static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
     {
-        var go = new GameObject(name);
+        var go = parent.GameObject.IsTemplate ? GameObject.CreateTemplate(name) : new GameObject(name);
         var rt = go.AddComponent<RectTransform>();
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         rt.SetAnchors(aMin, aMax);

@@ -147,4 +147,26 @@ public class GameObjectTests
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData("Content", "Content")]
+    [InlineData("Content/Panel/Close", "Close")]
+    [InlineData("Content/Nothing", null)]
+    [InlineData("Panel", null)]
+    [InlineData("Content//Panel", null)]
+    public void FindWalksAPathOfChildNames(string path, string? found)
+    {
+        using var host = HeadlessHost.Create();
+        var root = new GameObject("Root");
+        GameObject Child(GameObject parent, string name)
+        {
+            var c = new GameObject(name);
+            c.Transform.SetParent(parent.Transform, false);
+            return c;
+        }
+        var panel = Child(Child(root, "Content"), "Panel");
+        Child(panel, "Title");
+        Child(panel, "Close");
+        Assert.Equal(found, root.Transform.Find(path)?.GameObject.Name);
+    }
 }
