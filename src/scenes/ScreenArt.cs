@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The hole mode's screen art, painted in code once per run: stars, the wheel's slots, rim lights and
+/// pointer, the milestone rings and fight marker, the prize burst, gradients and the loading screen's hole.
+/// Shapes are given in a −1..1 square (y down) and painted with smoothed edges.
+/// </summary>
+internal static class ScreenArt
+{
+    private static readonly Dictionary<string, Texture> painted = new(StringComparer.Ordinal);
+
+    public static readonly Color Gold = Color.FromHex("#FFC23D");
+    public static readonly Color GoldDeep = Color.FromHex("#E08A00");
+
+    /// <summary>A gold star with a darker edge and a highlight, or a grey one for an empty place.</summary>
+    public static Texture Star(bool lit) => Cached(lit ? "Star" : "Star Slot", 128, (x, y) =>
+    {
+        float d = StarDistance(x, y);
+        if (d > 0f) return Color.Clear;
+        var edge = lit ? GoldDeep : Color.FromHex("#AEB5C4");
+        var face = lit ? Gold : Color.FromHex("#D9DEE8");
+        if (d > -0.07f) return edge;
+        float shine = MathF.Max(0f, 1f - MathF.Sqrt((x + 0.2f) * (x + 0.2f) + (y + 0.35f) * (y + 0.35f)) * 2.2f);
+        return Color.Lerp(face, Color.White, shine * (lit ? 0.55f : 0.3f));
+    });
+
+    /// <summary>One slot of the wheel: a 45° sector pointing up from the centre, white to be tinted, with a light inner edge.</summary>
+    public static Texture Wedge() => Cached("Wheel Wedge", 512, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        if (r > 0.985f) return Color.Clear;
+        // the angle from straight up, either way
+        float a = MathF.Abs(MathF.Atan2(x, -y)) * 180f / MathF.PI;
+        if (a > 22.5f) return Color.Clear;
+        float shade = 0.86f + 0.14f * (1f - r);
+        var c = new Color(shade, shade, shade);
+        // a thin line down each side, so neighbouring slots read apart
+        if (a > 21.6f) c = Color.White;
+        return c;
+    });
+
+    /// <summary>The wheel's rim with sixteen bulbs; <paramref name="evenLit"/> lights every other one, so two sprites blink.</summary>
+    public static Texture RimLights(bool evenLit) => Cached(evenLit ? "Rim Lights A" : "Rim Lights B", 512, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        var rim = Color.FromHex("#C2334D");
+        var rimDark = Color.FromHex("#8E1F36");
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.PI / 8f;
+            float bx = MathF.Sin(a) * 0.93f, by = -MathF.Cos(a) * 0.93f;
+            float bd = MathF.Sqrt((x - bx) * (x - bx) + (y - by) * (y - by));
+            if (bd > 0.045f) continue;
+            bool lit = (i % 2 == 0) == evenLit;
+            return lit ? Color.Lerp(Color.FromHex("#FFF6C2"), Gold, bd / 0.045f) : Color.FromHex("#7A5A3A");
+        }
+        if (r > 1f || r < 0.86f) return Color.Clear;
+        if (r > 0.98f || r < 0.875f) return rimDark;
+        return rim;
+    });
+
+    /// <summary>The pointer over the wheel's top: a red pin pointing down with a white edge.</summary>
+    public static Texture Pointer() => Cached("Wheel Pointer", 128, (x, y) =>
+    {
+        // a disc on top joined to a point at the bottom
+        float disc = MathF.Sqrt(x * x + (y + 0.35f) * (y + 0.35f)) - 0.55f;
+        float tri = MathF.Max(MathF.Abs(x) * 1.6f + (y - 0.95f) * 0.9f, -y - 0.35f);
+        float d = MathF.Min(disc, tri);
+        if (d > 0f) return Color.Clear;
+        if (d > -0.12f) return Color.White;
+        float shine = MathF.Max(0f, 1f - MathF.Sqrt((x + 0.2f) * (x + 0.2f) + (y + 0.55f) * (y + 0.55f)) * 2.5f);
+        return Color.Lerp(Color.FromHex("#FF4B5C"), Color.White, shine * 0.5f);
+    });
+
+    /// <summary>A disc that is a ring (<paramref name="hollow"/>) or filled, in <paramref name="color"/> with a darker edge.</summary>
+    public static Texture Ring(string name, Color color, bool hollow) => Cached(name, 128, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        if (r > 0.97f) return Color.Clear;
+        var dark = Color.Lerp(color, Color.Black, 0.25f);
+        if (r > 0.86f) return dark;
+        if (hollow) return r > 0.66f ? color : Color.White;
+        return Color.Lerp(color, Color.White, MathF.Max(0f, 0.3f - (x + y) * 0.2f));
+    });
+
+    /// <summary>Two crossed swords: the fight marker over the level that is played next.</summary>
+    public static Texture Swords() => Cached("Swords", 128, (x, y) =>
+    {
+        var blade = Color.FromHex("#E9EEF7");
+        var edge = Color.FromHex("#39405A");
+        var hilt = Color.FromHex("#C2334D");
+        for (int s = -1; s <= 1; s += 2)
+        {
+            // each sword along a diagonal: blade from the top corner, hilt at the bottom
+            var p = Rotate(new Vector2(x, y), s * MathF.PI / 4f);
+            float u = p.Y, w = MathF.Abs(p.X);
+            if (u > -0.95f && u < 0.45f && w < 0.11f - (u < -0.8f ? (-0.8f - u) * 0.7f : 0f)) return w > 0.06f ? edge : blade;
+            if (u >= 0.45f && u < 0.55f && w < 0.32f) return hilt;
+            if (u >= 0.55f && u < 0.95f && w < 0.07f) return edge;
+        }
+        return Color.Clear;
+    });
+
+    /// <summary>A soft sunburst for prizes.</summary>
+    public static Texture Burst() => Cached("Burst", 256, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        if (r > 1f) return Color.Clear;
+        float a = MathF.Atan2(y, x);
+        float ray = MathF.Max(0f, MathF.Cos(a * 12f));
+        float glow = MathF.Max(0f, 1f - r);
+        float alpha = Math.Clamp(glow * (0.35f + 0.65f * ray) + glow * glow * 0.6f, 0f, 1f);
+        return Color.Lerp(Gold, Color.White, glow * 0.6f).WithAlpha(alpha);
+    });
+
+    /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>, to be stretched.</summary>
+    public static Texture Gradient(string name, Color top, Color bottom)
+    {
+        if (painted.TryGetValue(name, out var t)) return t;
+        const int h = 128;
+        var px = new Color[4 * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < 4; x++) px[y * 4 + x] = Color.Lerp(top, bottom, y / (h - 1f));
+        return painted[name] = Texture.FromPixels(name, 4, h, px);
+    }
+
+    /// <summary>The loading screen's hole: a dark well in perspective under a purple rim, with the grass around it.</summary>
+    public static Texture Hole() => Cached("Loading Hole", 256, (x, y) =>
+    {
+        // squashed into an ellipse, as the hole is seen from the game's camera
+        float ey = y / 0.55f;
+        float r = MathF.Sqrt(x * x + ey * ey);
+        if (r > 1f) return Color.Clear;
+        if (r > 0.9f) return Color.FromHex("#8E6CFF");
+        if (r > 0.84f) return Color.FromHex("#5B3FD1");
+        // deeper towards the back wall
+        float depth = Math.Clamp(0.5f - ey * 0.5f, 0f, 1f);
+        return Color.Lerp(Color.FromHex("#2A2F4E"), Color.FromHex("#0E1020"), depth);
+    });
+
+    private static Vector2 Rotate(Vector2 p, float a) =>
+        new(p.X * MathF.Cos(a) - p.Y * MathF.Sin(a), p.X * MathF.Sin(a) + p.Y * MathF.Cos(a));
+
+    // signed distance to a five-pointed star (negative inside)
+    private static float StarDistance(float x, float y)
+    {
+        var p = new Vector2(x, y);
+        float best = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = StarPoints.Length - 1; i < StarPoints.Length; j = i++)
+        {
+            var a = StarPoints[i];
+            var b = StarPoints[j];
+            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+            var ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return inside ? -best : best;
+    }
+
+    private static readonly Vector2[] StarPoints = MakeStarPoints();
+
+    private static Vector2[] MakeStarPoints()
+    {
+        var pts = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? 0.98f : 0.42f;
+            // lowered a little, so the star sits in the middle of its square
+            pts[i] = new Vector2(MathF.Sin(a) * r, -MathF.Cos(a) * r + 0.08f);
+        }
+        return pts;
+    }
+
+    private static Texture Cached(string name, int size, Func<float, float, Color> shade)
+    {
+        if (painted.TryGetValue(name, out var t)) return t;
+        return painted[name] = Paint(name, size, shade);
+    }
+
+    // three samples per pixel side, so the edges come out smooth
+    private static Texture Paint(string name, int n, Func<float, float, Color> shade)
+    {
+        const int ss = 3;
+        var px = new Color[n * n];
+        for (int py = 0; py < n; py++)
+            for (int pxi = 0; pxi < n; pxi++)
+            {
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int sy = 0; sy < ss; sy++)
+                    for (int sx = 0; sx < ss; sx++)
+                    {
+                        float x = (pxi + (sx + 0.5f) / ss) / n * 2f - 1f;
+                        float y = (py + (sy + 0.5f) / ss) / n * 2f - 1f;
+                        var c = shade(x, y);
+                        r += c.R * c.A; g += c.G * c.A; b += c.B * c.A; a += c.A;
+                    }
+                px[py * n + pxi] = a > 0f ? new Color(r / a, g / a, b / a, a / (ss * ss)) : Color.Clear;
+            }
+        return Texture.FromPixels(name, n, n, px);
+    }
+}
