@@ -73,7 +73,7 @@ public sealed class SpinRewardController : Component
         return (float)Math.Min(left.TotalSeconds, WaitTime.TotalSeconds);
     }
 
-    /// <summary>Once the wait has run out, resets the free-spin and ad flags (written only when they change).</summary>
+    /// <summary>Once the wait has run out, resets the free-spin and ad flags (the store writes only values that change).</summary>
     public static void CheckTime()
     {
         if (GetTimeLeft() > 0f) return;
@@ -90,7 +90,7 @@ public sealed class SpinRewardController : Component
             return;
         }
         Preferences.SetString(LAST_TIME_SPIN, Converter.DateToString(DateTime.Now));
-        SetIfChanged(SPINFREE, 0);
+        Preferences.SetInt(SPINFREE, 0);
     }
 
     // ---- ad spins (kept for the flags the wheel stores; the panel only asks whether it may show an ad) ----
@@ -99,7 +99,7 @@ public sealed class SpinRewardController : Component
 
     public static bool ViewAds()
     {
-        SetIfChanged(SPINADS, 0);
+        Preferences.SetInt(SPINADS, 0);
         Preferences.SetInt(SPINADSVIEWED, Preferences.GetInt(SPINADSVIEWED, 0) + 1);
         return true;
     }
@@ -110,19 +110,19 @@ public sealed class SpinRewardController : Component
     {
         if (GetFreeSpin() <= 0)
         {
-            SetIfChanged(SPINADS, 0);
-            SetIfChanged(SPINADSVIEWED, 0);
+            Preferences.SetInt(SPINADS, 0);
+            Preferences.SetInt(SPINADSVIEWED, 0);
             return;
         }
-        SetIfChanged(SPINFREE, 0);
+        Preferences.SetInt(SPINFREE, 0);
         Preferences.SetString(LAST_TIME_SPIN, Converter.DateToString(DateTime.Now));
     }
 
     public static void CantRandomSkinAndGun()
     {
         Log.Info("SPIN: Random skin and gun FAILED! Change to coin: ");
-        SetIfChanged(SPINSKINORGUN, 2);
-        SetIfChanged(SPINSKINGUNID, 1500);
+        Preferences.SetInt(SPINSKINORGUN, 2);
+        Preferences.SetInt(SPINSKINGUNID, 1500);
     }
 
     public RewardData[] GetListRewardData() => listRewardData;
@@ -207,18 +207,11 @@ public sealed class SpinRewardController : Component
         IsInitDone = true;
     }
 
-    private static void ResetReward() => SetIfChanged(SPINFREE, 1);
+    private static void ResetReward() => Preferences.SetInt(SPINFREE, 1);
 
     private static void ResetAds()
     {
-        SetIfChanged(SPINADS, 1);
-        SetIfChanged(SPINADSVIEWED, 0);
-    }
-
-    // every setter writes the store at once: an unchanged value is not written again
-    private static void SetIfChanged(string key, int value)
-    {
-        if (Preferences.HasKey(key) && Preferences.GetInt(key, value) == value) return;
-        Preferences.SetInt(key, value);
+        Preferences.SetInt(SPINADS, 1);
+        Preferences.SetInt(SPINADSVIEWED, 0);
     }
 }
