@@ -14,6 +14,10 @@ namespace Bench.Game;
 /// circling at full stick (so the floor is cut and rebuilt every step), its zones switching and pulling
 /// the objects it passes, the kill volume paying what falls, the countdown, camera, effects and HUD.
 /// Goal: under 3 ms (15 % of the 20 ms step).
+/// With <see cref="Audio"/> "on" the level's sounds play as in the game: the collect music loops and a
+/// swallow sound starts every fifth frame (the kill volume's gate allows one per 0.05 s). "off" takes the
+/// level's audio manager away, so the same calls find none and play nothing. Goal: "on" costs at most 5 %
+/// more than "off".
 /// </summary>
 [MemoryDiagnoser]
 public class HoleLevelFrameBenchmarks
@@ -23,8 +27,13 @@ public class HoleLevelFrameBenchmarks
     private HoleLevelParts parts = null!;
     private float angle;
 
+    private int frame;
+
     [Params(300)]
     public int Droppables;
+
+    [Params("off", "on")]
+    public string Audio = "on";
 
     [GlobalSetup]
     public void Setup()
@@ -54,6 +63,7 @@ public class HoleLevelFrameBenchmarks
             have++;
         }
         parts.Stick.Scripted = new Vector2(0f, 1f);
+        if (Audio == "off") EngineObject.Destroy(GameObject.Find("Audio"));
         host.Step(100); // started, objects settled, the hole on its way round
     }
 
@@ -75,6 +85,7 @@ public class HoleLevelFrameBenchmarks
         var target = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 3.5f;
         var toward = target - new Vector2(p.X, p.Z);
         parts.Stick.Scripted = toward.LengthSquared() > 1e-4f ? Vector2.Normalize(toward) : new Vector2(0f, 1f);
+        if (++frame % 5 == 0) parts.Death.PlayAudio(GameAudio.Collect);
         host.Step();
     }
 

@@ -156,6 +156,18 @@ internal sealed partial class World
         SetSceneRecursive(root, PersistentScene);
     }
 
+    public void MoveToScene(GameObject go, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        ArgumentNullException.ThrowIfNull(scene);
+        if (go.IsTemplate || go.IsDestroyRequested || go.Transform.Parent is not null || !scene.IsLoaded)
+        {
+            Log.Warning($"SceneManager - '{go.Name}' cannot move to scene '{scene.Name}': only a live root object moves, and only into a loaded scene");
+            return;
+        }
+        SetSceneRecursive(go, scene);
+    }
+
     private static void SetSceneRecursive(GameObject go, Scene scene)
     {
         go.Scene = scene;

@@ -15,6 +15,12 @@ public static class SceneManager
 
     public static Scene ActiveScene => World.Current.ActiveScene;
 
+    /// <summary>
+    /// Moves a root scene object (with its children) into <paramref name="scene"/>, a loaded scene, so it
+    /// ends with that scene. A child object, a template or a destroyed object is refused with a warning.
+    /// </summary>
+    public static void MoveGameObjectToScene(GameObject go, Scene scene) => World.Current.MoveToScene(go, scene);
+
     /// <summary>Raised on the main thread after a scene's objects were built and their creation hooks ran.</summary>
     public static event Action<Scene>? SceneLoaded
     {

@@ -183,6 +183,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         var timer = new GameObject("Time Controller").AddComponent<TimeController>();
         timer._playerDataDefault = playerData;
         new GameObject("UpGrade Controller").AddComponent<UpGradeController>();
+        GameAudio.CreateHoleAudio(MasterManager.AudioManager);
 
         var hud = HoleHudBuilder.Build(stick);
         timer._timerUI = hud.Timer;

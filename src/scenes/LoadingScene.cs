@@ -17,6 +17,8 @@ public sealed class LoadingScene : ISceneBuilder
         // the play flow and the hole mode's click forwarder live from the first scene on, kept across every later load
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("UIManger").AddComponent<UIManger>();
+        // the battle's audio system lives from here on and puts the player's sound switches on its mixer
+        new GameObject("Audio Startup").AddComponent<AudioStartup>();
         ServiceObjects.Build();
         GameAds.Ensure();
         LoadingScreenBuilder.Build();

@@ -21,6 +21,8 @@ public sealed class MergeBattleScene : ISceneBuilder
     {
         BattleLevelTemplates.RegisterAll();
         LevelDataManager.EnsureInstance();
+        // the battle's audio system (or, when it already runs, the player's sound switches once more)
+        new GameObject("Audio Startup").AddComponent<AudioStartup>();
         GameAds.Ensure();
         BuildWorld();
 
@@ -29,6 +31,12 @@ public sealed class MergeBattleScene : ISceneBuilder
         var controller = controllerGo.AddComponent<LevelController>();
         controller.battleBoardTemplate = BattleBoardTemplate.Create();
         controller.mergeUI = hud;
+        var sounds = GameAudio.Battle;
+        controller.soundStartMerge = sounds.StartMerge;
+        controller.soundStartFight = sounds.StartFight;
+        controller.soundWinBattle = sounds.WinBattle;
+        controller.soundMenu = sounds.Menu;
+        controller.soundBattle = sounds.BattleMusic;
         hud.controller = controller;
         BattleDemo.Attach(controllerGo);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using MazeTriggerableSystem;
+using Tessel.AudioSystem;
 
 namespace CharacterSystem;
 
@@ -14,6 +15,9 @@ public sealed class CharacterLevelManager : Component
     public List<GameObject> listLevel = new();
     public List<Transform?> listLevelHead = new();
     public CharacterCanvas? _characterCanvas;
+
+    /// <summary>The merge sound of each level; an entry may be empty.</summary>
+    public List<AudioAsset?> listSoundMerge = new();
     private bool _initialized;
 
     public bool IsInitialized => _initialized;
@@ -65,8 +69,11 @@ public sealed class CharacterLevelManager : Component
         return level >= 0 && level < listLevelHead.Count ? listLevelHead[level] : null;
     }
 
-    /// <summary>The merge sound of a level. The sound assets come with the audio system; until then nothing plays.</summary>
-    public void PlaySoundMerge(int level) { }
+    /// <summary>Plays the merge sound of <paramref name="level"/> when there is one.</summary>
+    public void PlaySoundMerge(int level)
+    {
+        if (level >= 0 && level < listSoundMerge.Count && listSoundMerge[level] is { } sound) sound.Play();
+    }
 
     private static Transform? FindDirectChild(Transform t, string name)
     {

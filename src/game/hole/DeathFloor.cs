@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Engine.Time;
+using Ondrel.Audio;
 
 /// <summary>
 /// The kill volume under the floor. What falls in pays its experience and coins (characters join the run),
@@ -12,12 +13,6 @@ public sealed class DeathFloor : Component, ITriggerListener
     private const float _delayCollect = 0.05f;
     private bool _canCollect;
     private float _timer = _delayCollect;
-
-    /// <summary>Collect sounds started so far (the game has no sound output yet: they are counted, not heard).</summary>
-    public int SoundsPlayed { get; private set; }
-
-    /// <summary>Name of the last sound started.</summary>
-    public string? LastSound { get; private set; }
 
     public void OnTriggerEnter(Collider other)
     {
@@ -57,12 +52,11 @@ public sealed class DeathFloor : Component, ITriggerListener
         }
     }
 
-    /// <summary>Starts the sound when the gate is open and closes it.</summary>
-    public void PlayAudio(string sound)
+    /// <summary>Starts the sound through the scene's audio manager when the gate is open, and closes it.</summary>
+    public void PlayAudio(AudioSoundIdentify sound)
     {
         if (!_canCollect) return;
-        SoundsPlayed++;
-        LastSound = sound;
+        AudioLightweightManager.Registered(sound.SoundName)?.Play(sound);
         _canCollect = false;
     }
 }

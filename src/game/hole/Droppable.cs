@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Ondrel.Audio;
 using OrvBase;
 
 /// <summary>
@@ -12,8 +13,8 @@ public sealed class Droppable : Component
     public int Exp;
     public int Gold;
 
-    /// <summary>Name of the collect sound.</summary>
-    public string SfxCollect = "collect";
+    /// <summary>The sound played when it is collected.</summary>
+    public AudioSoundIdentify SfxCollect = GameAudio.Collect;
     public Collider[] allColliders = [];
 
     /// <summary>Paid out by the kill volume; an object with several colliders is paid once.</summary>

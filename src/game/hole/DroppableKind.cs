@@ -153,7 +153,7 @@ public static class DroppableKinds
         var d = go.AddComponent<Droppable>();
         d.Exp = Exp(kind);
         d.Gold = Gold(kind);
-        d.SfxCollect = kind is DroppableKind.Melee or DroppableKind.Range ? "collect character" : "collect";
+        d.SfxCollect = kind is DroppableKind.Melee or DroppableKind.Range ? GameAudio.CollectCharacter : GameAudio.Collect;
         return go;
     }
 

@@ -88,6 +88,26 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void AKeptObjectMovedIntoTheActiveSceneEndsWithIt()
+    {
+        using var host = HostWith(new Builder("A"), new Builder("B"));
+        using var logs = new MemoryLogSink();
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        var child = new GameObject("child");
+        child.Transform.SetParent(kept.Transform);
+        SceneManager.LoadScene(1);
+        Assert.False(kept.IsDestroyed);
+
+        SceneManager.MoveGameObjectToScene(kept, SceneManager.ActiveScene);
+        Assert.Same(SceneManager.ActiveScene, child.Scene);
+        SceneManager.MoveGameObjectToScene(child, SceneManager.ActiveScene);   // only a root moves
+        Assert.Single(logs.Entries, e => e.Level == LogLevel.Warning);
+        SceneManager.LoadScene(0);
+        Assert.True(kept.IsDestroyed && child.IsDestroyed);
+    }
+
+    [Fact]
     public void UnknownSceneIsAnErrorNotACrash()
     {
         using var host = HostWith(new Builder("A"));

@@ -30,6 +30,7 @@ public static class CharacterFactory
         Make("Placeholder").Transform.SetParent(models.Transform, false);
         var levels = models.AddComponent<CharacterLevelManager>();
         levels._characterType = type;
+        levels.listSoundMerge = GameAudio.Battle.MergeList();
         character.characterLevelManager = levels;
 
         var canvasGo = Make("Canvas");
@@ -71,13 +72,21 @@ public static class CharacterFactory
             var melee = root.AddComponent<MeleeCombat>();
             melee.agent = agent;
             melee.minDistanceStartFight = 1.25f;
+            var sounds = GameAudio.Battle;
+            melee.soundEnemyWeapon = sounds.EnemyWeapon;
+            melee.soundEnemyNoWeapon = sounds.EnemyNoWeapon;
+            melee.soundPlayerWeapon = sounds.PlayerWeapon;
+            melee.soundPlayerNoWeapon = sounds.PlayerNoWeapon;
             // the board's melee fighters carry the third battle level's tutorial guard
             if (!isEnemy) root.AddComponent<ImortalCharacter>()._character = melee;
             fighter = melee;
         }
         else
         {
-            fighter = root.AddComponent<RangeCombat>();
+            var range = root.AddComponent<RangeCombat>();
+            range.soundEnemy = GameAudio.Battle.EnemyShot;
+            range.soundPlayer = GameAudio.Battle.PlayerShot;
+            fighter = range;
         }
         fighter.character = character;
         fighter.isOnEnemySide = isEnemy;

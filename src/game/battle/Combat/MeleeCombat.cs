@@ -2,6 +2,7 @@ using CharacterSystem;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Time;
+using Tessel.AudioSystem;
 
 namespace CombatSystem;
 
@@ -10,6 +11,10 @@ public sealed class MeleeCombat : CharacterCombat
 {
     public NavAgent? agent;
     public float minDistanceStartFight = 1.3f;
+    public AudioAsset? soundEnemyWeapon;
+    public AudioAsset? soundEnemyNoWeapon;
+    public AudioAsset? soundPlayerWeapon;
+    public AudioAsset? soundPlayerNoWeapon;
     public bool hasWeapon;
     public ParticleEffect? hitVfx;
     public readonly List<int> listLevelHasWeapon = [3, 4, 5, 7, 8];
@@ -117,7 +122,8 @@ public sealed class MeleeCombat : CharacterCombat
         hitVfx ??= character?.GetActiveModel()?.GetComponent<CharacterVfxManager>()?.GetHitVfx();
         hitVfx?.Play();
         hasWeapon = character is not null && listLevelHasWeapon.Contains(character.level);
-        // the weapon and no-weapon hit sounds come with the audio system; nothing plays until then
+        var sound = isOnEnemySide ? (hasWeapon ? soundEnemyWeapon : soundEnemyNoWeapon) : (hasWeapon ? soundPlayerWeapon : soundPlayerNoWeapon);
+        sound.Play();
     }
 
     public override void TakeDamage(CombatData combatData)

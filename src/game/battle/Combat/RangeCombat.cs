@@ -1,5 +1,6 @@
 using CharacterSystem;
 using Engine.Core;
+using Tessel.AudioSystem;
 
 namespace CombatSystem;
 
@@ -9,6 +10,8 @@ public sealed class RangeCombat : CharacterCombat
     public ParticleEffect? hitVfx;
     public Bullet? bullet;
     public bool isFighting;
+    public AudioAsset? soundEnemy;
+    public AudioAsset? soundPlayer;
     private AnimationEventAdapter? subscribedAdapter;
 
     /// <summary>Shots fired.</summary>
@@ -79,6 +82,7 @@ public sealed class RangeCombat : CharacterCombat
         }
         if (bullet is null) return;
         ShotCount++;
+        (isOnEnemySide ? soundEnemy : soundPlayer).Play();
         bullet.GameObject.SetActive(true);
         bullet.FollowTarget(target);
     }

@@ -6,6 +6,7 @@ using CombatSystem;
 using DataSystem;
 using Engine.Core;
 using Engine.Rendering;
+using Tessel.AudioSystem;
 using Tessel.RxSystem;
 
 namespace LevelSystem;
@@ -23,6 +24,11 @@ public sealed class LevelController : Component
 
     public GameObject? battleBoardTemplate;
     public IMergeUI? mergeUI;
+    public AudioAsset? soundStartMerge;
+    public AudioAsset? soundStartFight;
+    public AudioAsset? soundWinBattle;
+    public AudioAsset? soundMenu;
+    public AudioAsset? soundBattle;
     public bool isInFightState;
     public GameObject? currentMap;
     private bool collectedPlaced;
@@ -30,6 +36,7 @@ public sealed class LevelController : Component
     private bool boardReady;
     private static readonly Random random = new();
     private EventManager? hub;
+    private AudioSourceController? _bgAudioSourceController;
 
     public static LevelController? Instance { get; private set; }
 
@@ -79,7 +86,10 @@ public sealed class LevelController : Component
         }
         fightStarted = true;
         AnalyticsLogEventLibrary.PlayMergeLevel();
-        // the start-fight sound and battle music come with the audio system
+        soundStartFight.Play();
+        _bgAudioSourceController = soundBattle.Play();
+        // the battle lasts as long as it lasts: its music loops until the result stops it
+        if (_bgAudioSourceController is not null) _bgAudioSourceController.Loop = true;
         SetEnableMerge(false);
         MergeController.Instance?.ClearBoard();
         // in fight state before combat starts: a battle that ends at once must not be switched back on
@@ -114,6 +124,7 @@ public sealed class LevelController : Component
         yield return WaitForEndOfFrame.Instance;
         if (GameManager.Instance is { } gm) gm.AddCollectedCharactersToBoard();
         else OnCollectedPlaced();
+        soundStartMerge.Play();
         yield return WaitForEndOfFrame.Instance;
         SetEnableMerge(true);
         MergeController.Instance?.UpdateMergeableCells();
@@ -135,7 +146,9 @@ public sealed class LevelController : Component
 
     private void OnPlayerFinishLevel(LevelCompleteInfo info)
     {
-        // the win sound, the end of the battle music and the menu music come with the audio system
+        if (info.win) soundWinBattle.Play();
+        StopBattleMusic();
+        soundMenu.Play();
         Phase = BattlePhase.Result;
         StartRoutine(PlayerFinishLevelTimeline(info));
     }
@@ -181,6 +194,15 @@ public sealed class LevelController : Component
         Phase = BattlePhase.Finished;
         mergeUI?.OnLevelFinished(info.win, info.level, reward);
         RenderSettings.FogEnabled = true;
+    }
+
+    // only while it still plays the battle music: a controller handed back to the pool may carry another sound by now
+    private void StopBattleMusic()
+    {
+        var music = _bgAudioSourceController;
+        _bgAudioSourceController = null;
+        if (music is null || music.IsGone() || !music.InUse) return;
+        if (soundBattle is not null && ReferenceEquals(music.AudioClip, soundBattle.AudioClip)) music.Stop();
     }
 
     /// <summary>The reward of the finished battle (0 until then, and for a stale result).</summary>

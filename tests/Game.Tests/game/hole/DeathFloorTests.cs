@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Game.Tests.GameCore;
@@ -11,7 +12,10 @@ public class DeathFloorTests
     public void TenObjectsInOneStepArePaidTenTimesWithOneSound()
     {
         using var run = new GameRun();
+        using var heard = new MemoryAudioSink();
         run.Host.FrameSeconds = 0.02;
+        GameAudio.CreateHoleAudio(MasterManager.AudioManager);
+        int Swallows() => heard.Of(AudioEventKind.Started).Count(e => e.Clip.StartsWith("Collect ", StringComparison.Ordinal) && e.Clip != "Collect Music");
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         var probe = new GameObject("Probe").AddComponent<EventProbe>();
         var kill = new GameObject("Death Floor");
@@ -32,14 +36,14 @@ public class DeathFloorTests
         Assert.Equal(10, probe.Calls.Count(c => c.StartsWith("OnAddExp", StringComparison.Ordinal)));
         Assert.Equal(10, probe.Calls.Count(c => c == "OnCoinChange:0"));
         Assert.Equal(DroppableKinds.Gold(DroppableKind.Melee) + 9 * DroppableKinds.Gold(DroppableKind.Crate), gm.Session.Coin);
-        Assert.Equal(1, death.SoundsPlayed);
+        Assert.Equal(1, Swallows());
         Assert.Single(gm.Session.ListCharacterInfo);               // the character is paid and collected
 
         run.Step(2);
-        death.PlayAudio("collect");
-        Assert.Equal(1, death.SoundsPlayed);                       // still inside the 0.05 s
+        death.PlayAudio(GameAudio.Collect);
+        Assert.Equal(1, Swallows());                               // still inside the 0.05 s
         run.Step(2);
-        death.PlayAudio("collect");
-        Assert.Equal(2, death.SoundsPlayed);                       // 0.05 s of steps later the gate is open again
+        death.PlayAudio(GameAudio.Collect);
+        Assert.Equal(2, Swallows());                               // 0.05 s of steps later the gate is open again
     }
 }
