@@ -34,6 +34,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         if (GameManager.Instance is null || GameManager.Instance.IsGone()) new GameObject("GameManager").AddComponent<GameManager>();
         if (ExpManager.Instance is null || ExpManager.Instance.IsGone())
             new GameObject("ExpManager").AddComponent<ExpManager>()._playerDataDefault = playerData;
+        if (UIManger.Instance is null || UIManger.Instance.IsGone()) new GameObject("UIManger").AddComponent<UIManger>();
         GameAds.Ensure();
 
         // light and air: a soft sun from the upper left and a sky that fades the far floor
@@ -185,13 +186,13 @@ public sealed class HoleLevelScene : ISceneBuilder
         new GameObject("UpGrade Controller").AddComponent<UpGradeController>();
         GameAudio.CreateHoleAudio(MasterManager.AudioManager);
 
-        var hud = HoleHudBuilder.Build(stick);
-        timer._timerUI = hud.Timer;
-        controller._goComingsoon = hud.ComingSoon;
-        hud.Hud.ComingSoon = hud.ComingSoon;
+        var screens = HoleScreensBuilder.Build(stick, hole.Transform);
+        timer._timerUI = screens.Timer;
+        controller._goComingsoon = screens.ComingSoon;
+        controller._panelRate = screens.Rate;
         if (HoleDemoPilot.Requested) new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>().Stick = stick;
 
-        LastBuilt = new HoleLevelParts(player, floor, magnet, pullGo.GetComponent<PlayerCollision>()!, death.GetComponent<DeathFloor>()!, timer, follow, controller, stick, hud.Hud);
+        LastBuilt = new HoleLevelParts(player, floor, magnet, pullGo.GetComponent<PlayerCollision>()!, death.GetComponent<DeathFloor>()!, timer, follow, controller, stick, screens);
     }
 
     private static Preallocation TextEffect(EffectTag tag, Transform holder, Color color, float size, int count, string text = "")

@@ -27,19 +27,22 @@ internal static class ScreenArt
         return Color.Lerp(face, Color.White, shine * (lit ? 0.55f : 0.3f));
     });
 
-    /// <summary>One slot of the wheel: a 45° sector pointing up from the centre, white to be tinted, with a light inner edge.</summary>
-    public static Texture Wedge() => Cached("Wheel Wedge", 512, (x, y) =>
+    /// <summary>
+    /// The wheel's face: eight slots in two alternating colours, the first centred straight up, with white
+    /// lines between them. Alternating colours read the same whichever way the wheel is turned.
+    /// </summary>
+    public static Texture WheelFace() => Cached("Wheel Face", 512, (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
-        if (r > 0.985f) return Color.Clear;
-        // the angle from straight up, either way
-        float a = MathF.Abs(MathF.Atan2(x, -y)) * 180f / MathF.PI;
-        if (a > 22.5f) return Color.Clear;
-        float shade = 0.86f + 0.14f * (1f - r);
-        var c = new Color(shade, shade, shade);
-        // a thin line down each side, so neighbouring slots read apart
-        if (a > 21.6f) c = Color.White;
-        return c;
+        if (r > 0.99f) return Color.Clear;
+        // the angle from straight up, in slots; a slot's middle is a whole number
+        float a = MathF.Atan2(x, -y) / (MathF.PI / 4f);
+        float slot = MathF.Round(a);
+        if (MathF.Abs(a - slot) > 0.485f) return Color.White;
+        bool even = ((int)slot % 2 + 2) % 2 == 0;
+        var c = even ? Color.FromHex("#FF8A3D") : Color.FromHex("#FFE07A");
+        // a little darker towards the rim, for depth
+        return Color.Lerp(c, Color.Lerp(c, Color.Black, 0.12f), r);
     });
 
     /// <summary>The wheel's rim with sixteen bulbs; <paramref name="evenLit"/> lights every other one, so two sprites blink.</summary>
@@ -114,6 +117,61 @@ internal static class ScreenArt
         float glow = MathF.Max(0f, 1f - r);
         float alpha = Math.Clamp(glow * (0.35f + 0.65f * ray) + glow * glow * 0.6f, 0f, 1f);
         return Color.Lerp(Gold, Color.White, glow * 0.6f).WithAlpha(alpha);
+    });
+
+    /// <summary>A white gear for the settings button.</summary>
+    public static Texture Gear() => Cached("Gear", 128, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        float a = MathF.Atan2(y, x);
+        // eight square-ish teeth around a ring with a hole
+        float tooth = MathF.Cos(a * 8f) > 0.35f ? 0.92f : 0.72f;
+        return r < tooth && r > 0.3f ? Color.White : Color.Clear;
+    });
+
+    /// <summary>A white magnifier for the zoom button.</summary>
+    public static Texture Magnifier() => Cached("Magnifier", 128, (x, y) =>
+    {
+        float r = MathF.Sqrt((x + 0.18f) * (x + 0.18f) + (y + 0.18f) * (y + 0.18f));
+        if (r < 0.62f && r > 0.42f) return Color.White;
+        // the handle, down to the right
+        var p = Rotate(new Vector2(x - 0.42f, y - 0.42f), -MathF.PI / 4f);
+        return MathF.Abs(p.X) < 0.13f && MathF.Abs(p.Y) < 0.38f ? Color.White : Color.Clear;
+    });
+
+    /// <summary>A white circular arrow for the replay button.</summary>
+    public static Texture Replay() => Cached("Replay", 128, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        float a = MathF.Atan2(y, x) * 180f / MathF.PI;
+        // three quarters of a ring, open at the top right, with an arrow head at its end
+        if (r < 0.74f && r > 0.5f && !(a < -15f && a > -95f)) return Color.White;
+        var tip = new Vector2(x - 0.2f, y + 0.62f);
+        if (tip.X > -0.05f && tip.X < 0.34f && MathF.Abs(tip.Y) < 0.34f - tip.X * 0.9f) return Color.White;
+        return Color.Clear;
+    });
+
+    /// <summary>A small lucky wheel for the button that opens it and for spin prizes.</summary>
+    public static Texture WheelIcon() => Cached("Wheel Icon", 128, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        if (r > 0.96f) return Color.Clear;
+        if (r > 0.82f) return Color.FromHex("#C2334D");
+        if (r < 0.16f) return Gold;
+        float a = MathF.Atan2(y, x) + MathF.PI;
+        int k = (int)(a / (MathF.PI / 4f)) % 8;
+        return k % 2 == 0 ? Color.FromHex("#FF8A3D") : Color.FromHex("#FFE07A");
+    });
+
+    /// <summary>A gold coin with a darker rim.</summary>
+    public static Texture Coin() => Cached("Coin", 128, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        if (r > 0.96f) return Color.Clear;
+        if (r > 0.9f) return Color.FromHex("#B8740A");
+        if (r > 0.74f) return Color.FromHex("#E59A12");
+        float shine = MathF.Max(0f, 1f - MathF.Sqrt((x + 0.3f) * (x + 0.3f) + (y + 0.35f) * (y + 0.35f)) * 2f);
+        return Color.Lerp(Gold, Color.White, shine * 0.45f);
     });
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>, to be stretched.</summary>

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Time;
 using Engine.UI;
 using DataSystem;
+using Ondrel.Audio;
 
 /// <summary>
 /// The milestone strip: the five battle levels of the current group, those already won, the next one to
@@ -14,6 +15,9 @@ public sealed class PanelMileStone : AbstractPanel
 
     public ItemMileStone[] _arrItemMileStone = Array.Empty<ItemMileStone>();
     public Slider? _slider;
+
+    /// <summary>The sound each item makes as it is set up.</summary>
+    public AudioSoundIdentify _sfx_MileStone;
     public int _totalItemMileStone;
     private Routine? sliderRoutine;
     private Routine? itemRoutine;
@@ -63,5 +67,5 @@ public sealed class PanelMileStone : AbstractPanel
         }
     }
 
-    private void PlayItemSound() { }
+    private void PlayItemSound() => AudioLightweightManager.Registered(nameof(PanelMileStone))?.Play(_sfx_MileStone);
 }

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Ondrel.Audio;
 
 /// <summary>
 /// The one revive a run is offered: a rewarded ad for more time, or "No thanks" to leave for the battle.
@@ -54,5 +55,5 @@ public sealed class PanelRevive : AbstractPanel
         if (_btnNothanks is not null) _btnNothanks.Interactable = usable;
     }
 
-    private static void StopAudio() { }
+    private static void StopAudio() => AudioLightweightManager.Registered(nameof(PanelRevive))?.StopFade_AllBus();
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
+using Tessel.AudioSystem;
 
 /// <summary>
 /// The settings: sound, music and vibration switches (kept in the preferences store and handed to the
@@ -84,27 +85,30 @@ public sealed class PanelSetting : AbstractPanel
 
     public void OnClickBtnRestore() => MasterManager.AudioManager.PlayClickSound();
 
+    // the sound settings write the switch ("SoundOn", "MusicOn", "HapticOn") and set the hole's mixer
     private void ApplySound(bool on)
     {
         Show(soundOn, soundOff, on);
-        Preferences.SetInt(SoundKey, on ? 1 : 0);
+        MasterManager.AudioManager.ApplySound(on);
     }
 
     private void ApplyMusic(bool on)
     {
         Show(musicOn, musicOff, on);
-        Preferences.SetInt(MusicKey, on ? 1 : 0);
+        MasterManager.AudioManager.ApplyMusic(on);
     }
 
     private void ApplyHaptic(bool on)
     {
         Show(hapticOn, hapticOff, on);
-        MasterManager.AudioManager.HapticOn = on;
+        MasterManager.AudioManager.ApplyHaptic(on);
     }
 
     private static void Saved()
     {
         Preferences.Save();
+        // the battle's mixer lives for the whole run: it hears a switch at once, not at the next battle
+        AudioManagerMerge.Instance?.InitData();
         MasterManager.AudioManager.PlayClickSound();
     }
 

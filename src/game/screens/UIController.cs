@@ -3,6 +3,7 @@ using DataSystem;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Storage;
+using Ondrel.Audio;
 using Tessel.AdsSystem;
 
 namespace Sulvane;
@@ -211,7 +212,12 @@ public sealed class UIController : AbstractGameEvent
         load.AllowSceneActivation = true;
     }
 
-    private static void StopMusic() { }
+    /// <summary>Seconds the scene's sounds take to fade out as it is left.</summary>
+    public const float MusicFadeSeconds = 0.3f;
+
+    // the music fades with the cover and stops, rather than running on until the battle scene cuts it
+    private static void StopMusic() =>
+        AudioLightweightManager.Registered(nameof(UIController))?.FadeOut_AllBus(MusicFadeSeconds, true, FadeBehaviour.Stop);
 
     private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }
