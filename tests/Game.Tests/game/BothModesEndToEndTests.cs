@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Scenes;
 using Game.Tests.GameCore;
+using Game.Tests.GameScreens;
 using LevelSystem;
 using static Game.Tests.Battle.BattleScene;
 
@@ -23,7 +24,8 @@ public class BothModesEndToEndTests
         var parts = HoleLevelScene.LastBuilt!;
         new GameObject("Pilot").AddComponent<HoleDemoPilot>().Stick = parts.Stick;
         Assert.True(run.Host.StepUntil(() => gm.IsPlaying, 100));
-        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 60), "the run never reached the battle");
+        HoleRunEnd.DeclineRevive(run);
+        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 10), "the run never reached the battle");
         var swallowed = gm.Session.ListCharacterInfo.ToArray();
         int runCoins = gm.Session.Coin;
         Assert.NotEmpty(swallowed);
