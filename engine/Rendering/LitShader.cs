@@ -45,6 +45,9 @@ internal sealed class LitShader : IDisposable
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform int shadeOn;
+        uniform vec3 shadeColor;
+        uniform vec2 shadeRange;
         out vec4 finalColor;
         void main()
         {
@@ -64,6 +67,12 @@ internal sealed class LitShader : IDisposable
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
                 col = base.rgb * (amb * 0.55 + lightColor * wrap * 0.62) + lightColor * (specular + rim);
             }
+            if (shadeOn == 1)
+            {
+                // deeper is darker, easing in and out so the pit's rim and its floor both read softly
+                float k = clamp((shadeRange.x - fragPos.y) / max(0.001, shadeRange.y), 0.0, 1.0);
+                col = mix(col, shadeColor, k * k * (3.0 - 2.0 * k));
+            }
             if (fogOn == 1)
             {
                 float d = length(viewPos - fragPos);
@@ -77,6 +86,7 @@ internal sealed class LitShader : IDisposable
     private readonly Shader shader;
     private Raylib_cs.Material material;
     private readonly int locLightDir, locLightColor, locSky, locGround, locView, locLit, locFogOn, locFogColor, locFogRange;
+    private readonly int locShadeOn, locShadeColor, locShadeRange;
     private int lastLit = -1;
 
     public unsafe LitShader()
@@ -93,6 +103,9 @@ internal sealed class LitShader : IDisposable
         locFogOn = Raylib.GetShaderLocation(shader, "fogOn");
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        locShadeOn = Raylib.GetShaderLocation(shader, "shadeOn");
+        locShadeColor = Raylib.GetShaderLocation(shader, "shadeColor");
+        locShadeRange = Raylib.GetShaderLocation(shader, "shadeRange");
     }
 
     public void SetFrame(Vector3 cameraPosition)
@@ -105,6 +118,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(shader, locFogOn, RenderSettings.FogEnabled ? 1 : 0, ShaderUniformDataType.Int);
         Set(locFogColor, Rgb(RenderSettings.FogColor));
         Raylib.SetShaderValue(shader, locFogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, locShadeOn, RenderSettings.DepthShadeEnabled ? 1 : 0, ShaderUniformDataType.Int);
+        Set(locShadeColor, Rgb(RenderSettings.DepthShadeColor));
+        Raylib.SetShaderValue(shader, locShadeRange, new Vector2(RenderSettings.DepthShadeTop, RenderSettings.DepthShadeDepth), ShaderUniformDataType.Vec2);
         lastLit = -1;
     }
 

@@ -97,6 +97,13 @@ public static class Primitives
         return Make("Plane", v, n, uv, new List<int> { 0, 2, 1, 0, 3, 2 });
     }
 
+    /// <summary>
+    /// The inside of a pit: an open tube of <paramref name="radius"/> from y = 0 down to y = −<paramref name="depth"/>,
+    /// its normals facing the axis (so it is lit from within); u runs around it, v down it.
+    /// </summary>
+    public static Mesh Tube(float radius, float depth, int segments = 48) =>
+        Lathe("Tube", 1, segments, i => (new Vector2(radius, i == 0 ? 0f : -depth), new Vector2(-1f, 0f)));
+
     public static Mesh Disc(float radius, int segments = 48) => Ring(0f, radius, segments, "Disc");
 
     public static Mesh Ring(float innerRadius, float outerRadius, int segments = 48, string name = "Ring")

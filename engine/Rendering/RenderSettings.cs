@@ -28,4 +28,18 @@ public static class RenderSettings
     public static Color AmbientSky { get; set; } = new(0.72f, 0.78f, 0.9f);
 
     public static Color AmbientGround { get; set; } = new(0.5f, 0.46f, 0.44f);
+
+    /// <summary>
+    /// Darkens everything below <see cref="DepthShadeTop"/> towards <see cref="DepthShadeColor"/>, fully at
+    /// <see cref="DepthShadeDepth"/> units further down: what sinks into a pit fades into its dark.
+    /// </summary>
+    public static bool DepthShadeEnabled { get; set; }
+
+    /// <summary>World height where the darkening starts.</summary>
+    public static float DepthShadeTop { get; set; }
+
+    /// <summary>How far below the top the darkening is complete (world units).</summary>
+    public static float DepthShadeDepth { get; set; } = 2f;
+
+    public static Color DepthShadeColor { get; set; } = new(0.05f, 0.06f, 0.12f);
 }

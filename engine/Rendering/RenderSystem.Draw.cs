@@ -145,6 +145,21 @@ internal sealed partial class RenderSystem
         }
     }
 
+    private const int OutlineSteps = 16;
+
+    private static readonly Vector2[] OutlineRing = MakeOutlineRing();
+
+    private static Vector2[] MakeOutlineRing()
+    {
+        var ring = new Vector2[OutlineSteps];
+        for (int k = 0; k < OutlineSteps; k++)
+        {
+            float a = k * MathF.Tau / OutlineSteps;
+            ring[k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return ring;
+    }
+
     private static void DrawWorldText(WorldText wt, Vector3 s, int h)
     {
         if (string.IsNullOrEmpty(wt.Text) || wt.Alpha <= 0.01f) return;
@@ -154,10 +169,20 @@ internal sealed partial class RenderSystem
         var m = Raylib.MeasureTextEx(font, wt.Text, px, 0f);
         var pos = new Vector2(MathF.Round(s.X + wt.ScreenOffset.X - m.X / 2f), MathF.Round(h - s.Y - wt.ScreenOffset.Y - m.Y / 2f));
         var outline = wt.OutlineColor.ToRaylib(wt.Alpha);
-        int o = Math.Max(1, px / 16);
-        for (int dx = -1; dx <= 1; dx++)
-            for (int dy = -1; dy <= 1; dy++)
-                if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, wt.Text, pos + new Vector2(dx * o, dy * o), px, 0f, outline);
+        if (wt.OutlineWidth > 0f)
+        {
+            // a thick outline: copies round a circle, so its corners stay round and closed
+            float w = wt.OutlineWidth;
+            for (int k = 0; k < OutlineSteps; k++)
+                Raylib.DrawTextEx(font, wt.Text, pos + OutlineRing[k] * w, px, 0f, outline);
+        }
+        else
+        {
+            int o = Math.Max(1, px / 16);
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, wt.Text, pos + new Vector2(dx * o, dy * o), px, 0f, outline);
+        }
         Raylib.DrawTextEx(font, wt.Text, pos, px, 0f, wt.Color.ToRaylib(wt.Alpha));
     }
 

@@ -15,6 +15,9 @@ public sealed class WorldText : Component
 
     public Color OutlineColor = new(0.1f, 0.1f, 0.2f, 0.85f);
 
+    /// <summary>Outline thickness in screen pixels; 0 or less keeps the default of a sixteenth of the text's height.</summary>
+    public float OutlineWidth;
+
     public float Alpha = 1f;
 
     public bool Bold = true;

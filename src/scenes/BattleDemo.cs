@@ -10,7 +10,8 @@ namespace Game.Scenes;
 /// an empty board is filled with a sample army, and with the value "fight" (or "result", which also runs
 /// the fight at triple speed) the fight starts as soon as the board is ready. The sample army is saved like
 /// any placed character, so run it with its own folder: --data-dir /tmp/hmb-demo.
-/// HMB_BATTLE_DEMO_LEVEL picks the battle level to play (stored like a tester's choice).
+/// HMB_BATTLE_DEMO_LEVEL picks the battle level to play (stored like a tester's choice), and
+/// HMB_BATTLE_DEMO_ARMY replaces the sample army with fighters written as type and level, "M1 M0 R2".
 /// Example: HMB_BATTLE_DEMO=fight xvfb-run -a dotnet run --project src -- --scene 2 --data-dir /tmp/hmb-demo --frames 240 --screenshot /tmp/battle.png
 /// </summary>
 public sealed class BattleDemo : Component
@@ -25,6 +26,7 @@ public sealed class BattleDemo : Component
     ];
 
     private string mode = string.Empty;
+    private (CharacterType type, int level)[] chosen = army;
     private bool seeded;
     private static int? pendingLevel;
 
@@ -32,7 +34,13 @@ public sealed class BattleDemo : Component
     {
         var value = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrEmpty(value)) return;
-        host.AddComponent<BattleDemo>().mode = value.Trim().ToLowerInvariant();
+        var mode = value.Trim().ToLowerInvariant();
+        var chosen = ParseArmy(Environment.GetEnvironmentVariable(Variable + "_ARMY")) ?? army;
+        host.AddComponent<BattleDemo>(d =>
+        {
+            d.mode = mode;
+            d.chosen = chosen;
+        });
         if (int.TryParse(Environment.GetEnvironmentVariable(Variable + "_LEVEL"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int level))
             pendingLevel = level;
     }
@@ -50,7 +58,7 @@ public sealed class BattleDemo : Component
         {
             seeded = true;
             if (board.GetListCharacterOnBoard().Count == 0)
-                for (int i = 0; i < army.Length; i++) merge.AddCharacterToBoard(army[i].type, army[i].level, false);
+                for (int i = 0; i < chosen.Length; i++) merge.AddCharacterToBoard(chosen[i].type, chosen[i].level, false);
         }
         var lc = LevelController.Instance;
         if (seeded && lc is not null && lc.CanStartFight && mode is "fight" or "result")
@@ -58,5 +66,21 @@ public sealed class BattleDemo : Component
             if (mode == "result") Engine.Time.Clock.TimeScale = 3f;
             lc.StartFight();
         }
+    }
+
+    // "M1 R0 ..." into fighters; null (the sample army) when unset or not understood
+    private static (CharacterType type, int level)[]? ParseArmy(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var list = new (CharacterType, int)[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i];
+            if (p.Length < 2 || (p[0] != 'M' && p[0] != 'R')) return null;
+            if (!int.TryParse(p.AsSpan(1), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int level)) return null;
+            list[i] = (p[0] == 'M' ? CharacterType.Melee : CharacterType.Range, Math.Clamp(level, 0, MergeController.maxCharacterLevel));
+        }
+        return list;
     }
 }

@@ -49,12 +49,18 @@ public static class FakeAdsTemplates
         var title = Text(Node(card, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -730f), new Vector2(-80f, 130f)), string.Empty, 54f, Ink, FontStyle.Bold);
         var countdown = Text(Node(card, "Countdown", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -850f), new Vector2(-80f, 70f)), string.Empty, 42f, Blue, FontStyle.Bold);
 
-        var ui = root.AddComponent<FakeAdsFullScreenUI>();
-        ui.textTitleAds = title;
-        ui.textCountdown = countdown;
-        ui.buttonSkip = Button(canvas, "Skip", new Vector2(1f, 1f), new Vector2(-170f, -105f), new Vector2(240f, 90f), Color.White.WithAlpha(0.2f), "SKIP");
-        ui.buttonFinish = Button(card, "Finish", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(600f, 130f), Mint, "DONE");
-        ui.buttonFail = Button(canvas, "Fail", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(320f, 90f), Pink, "FAIL");
+        var skip = Button(canvas, "Skip", new Vector2(1f, 1f), new Vector2(-170f, -105f), new Vector2(240f, 90f), Color.White.WithAlpha(0.2f), "SKIP");
+        var finish = Button(card, "Finish", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(600f, 130f), Mint, "DONE");
+        var fail = Button(canvas, "Fail", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(320f, 90f), Pink, "FAIL");
+        // the screen wires its buttons when it wakes: they are given before it does
+        root.AddComponent<FakeAdsFullScreenUI>(ui =>
+        {
+            ui.textTitleAds = title;
+            ui.textCountdown = countdown;
+            ui.buttonSkip = skip;
+            ui.buttonFinish = finish;
+            ui.buttonFail = fail;
+        });
         return root;
     }
 
@@ -67,10 +73,14 @@ public static class FakeAdsTemplates
         var badge = Panel(canvas, "Badge", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(320f, 320f), Color.White, 80f);
         Text(badge, "AD", 120f, Blue, FontStyle.Bold);
         var name = Text(Node(canvas, "App Name", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 20f), new Vector2(-120f, 140f)), string.Empty, 70f, Color.White, FontStyle.Bold);
-        var ui = root.AddComponent<FakeAdsAppOpenUI>();
-        ui.textAppName = name;
-        ui.buttonSuccess = Button(canvas, "Success", new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(600f, 130f), Mint, "CONTINUE");
-        ui.buttonFailed = Button(canvas, "Failed", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(320f, 90f), Pink, "FAIL");
+        var success = Button(canvas, "Success", new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(600f, 130f), Mint, "CONTINUE");
+        var failed = Button(canvas, "Failed", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(320f, 90f), Pink, "FAIL");
+        root.AddComponent<FakeAdsAppOpenUI>(ui =>
+        {
+            ui.textAppName = name;
+            ui.buttonSuccess = success;
+            ui.buttonFailed = failed;
+        });
         return root;
     }
 

@@ -17,10 +17,9 @@ public sealed class FrameworkSelfTestScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var keyObject = new GameObject("Key Object");
-        var rx = new GameObject("TestTesselRx").AddComponent<TestTesselRx>();
-        rx.keyObject = keyObject;
+        var rx = new GameObject("TestTesselRx").AddComponent<TestTesselRx>(t => t.keyObject = keyObject);
         new GameObject("TestPoolSystem").AddComponent<TestPoolSystem>();
-        new GameObject("Self-test timeline").AddComponent<Timeline>().target = rx;
+        new GameObject("Self-test timeline").AddComponent<Timeline>(t => t.target = rx);
         new GameObject("AudioSelfTest").AddComponent<AudioSelfTest>();
     }
 

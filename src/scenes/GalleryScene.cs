@@ -29,9 +29,11 @@ public sealed class GalleryScene : ISceneBuilder
     private static void BuildWorld()
     {
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.BackgroundColor = Color.FromHex("#9FD3FF");
+        camGo.AddComponent<Camera>(cam =>
+        {
+            cam.FieldOfView = 50f;
+            cam.BackgroundColor = Color.FromHex("#9FD3FF");
+        });
         camGo.Transform.Position = new Vector3(0f, 10.5f, -15.5f);
         camGo.Transform.LookAt(new Vector3(0f, -7.5f, 6f));
         RenderSettings.FogEnabled = true;
@@ -61,42 +63,43 @@ public sealed class GalleryScene : ISceneBuilder
         var bar = new GameObject("Health");
         bar.Transform.SetParent(hero.Transform, false);
         bar.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        var wb = bar.AddComponent<WorldBar>();
-        wb.Fill = 0.72f;
+        bar.AddComponent<WorldBar>(wb => wb.Fill = 0.72f);
 
         var pop = new GameObject("Plus");
         pop.Transform.Position = new Vector3(0f, 2.6f, -1.2f);
-        var wt = pop.AddComponent<WorldText>();
-        wt.Text = "+18";
-        wt.Color = Gold;
-        wt.FontSize = 44f;
+        pop.AddComponent<WorldText>(wt =>
+        {
+            wt.Text = "+18";
+            wt.Color = Gold;
+            wt.FontSize = 44f;
+        });
         pop.Transform.LocalMoveYTo(3.6f, 1.2f).SetEase(Ease.OutCubic).SetLoops(-1);
 
-        var fx = new GameObject("Effects").AddComponent<GalleryEffects>();
-        _ = fx;
+        new GameObject("Effects").AddComponent<GalleryEffects>();
     }
 
     private static GameObject Shape(string name, PrimitiveType type, Vector3 at, Color color)
     {
         var go = new GameObject(name);
         go.Transform.Position = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(type);
-        r.Material = new Material(color);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Primitive(type);
+            r.Material = new Material(color);
+        });
         return go;
     }
 
     private static void BuildUI()
     {
         var canvasGo = new GameObject("Canvas");
-        canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        canvasGo.AddComponent<CanvasScaler>(s => s.ReferenceResolution = new Vector2(1080f, 1920f));
         var canvas = canvasGo.AddComponent<Canvas>();
 
         // top bar: money counter and a level pill
         var top = UiKit.Panel(canvas, "Top Bar", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -20f), new Vector2(-40f, 130f), new Color(1f, 1f, 1f, 0.92f), 40f, pivot: new Vector2(0.5f, 1f));
         top.GameObject.AddComponent<Shadow>();
-        var coin = UiKit.Panel(top, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(76f, 76f), Gold, 38f);
-        UiKit.Label(coin, "$", 46f, Color.White, FontStyle.Bold);
+        UiKit.CoinIcon(UiKit.Element(top, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(84f, 84f)));
         var money = UiKit.Label(UiKit.Element(top, "Money", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 90f)), "0", 56f, Ink, FontStyle.Bold);
         money.Alignment = TextAnchor.MiddleLeft;
         Tweens.Float(0f, 12500f, 1.2f, v => money.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture)).SetEase(Ease.OutCubic).SetDelay(0.2f);
@@ -105,21 +108,21 @@ public sealed class GalleryScene : ISceneBuilder
 
         // the play field between the bars takes the floating stick (shown at rest here)
         var field = UiKit.Element(canvas, "Play Field", new Vector2(0f, 0.56f), new Vector2(1f, 0.9f), Vector2.Zero, Vector2.Zero);
-        var stick = field.GameObject.AddComponent<FloatingJoystick>();
-        stick.Radius = 90f;
-        stick.HideWhenIdle = false;
-        stick.RestPosition = new Vector2(-390f, -200f);
+        field.GameObject.AddComponent<FloatingJoystick>(stick =>
+        {
+            stick.Radius = 90f;
+            stick.HideWhenIdle = false;
+            stick.RestPosition = new Vector2(-390f, -200f);
+        });
 
         // the card of widgets
         var card = UiKit.Panel(canvas, "Card", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 30f), new Vector2(-60f, 1060f), Card, 48f, pivot: new Vector2(0.5f, 0f));
-        card.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -10f);
+        card.GameObject.AddComponent<Shadow>(s => s.Offset = new Vector2(0f, -10f));
         var title = UiKit.Label(UiKit.Element(card, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -60f), new Vector2(-80f, 80f)),
             "<b>Gallery</b>  <color=#FF5C7A>UI</color> <i>widgets</i>", 58f, Ink);
         title.Alignment = TextAnchor.MiddleLeft;
         var gem = UiKit.Element(card, "Gem", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -60f), new Vector2(84f, 84f));
-        var gemImage = gem.GameObject.AddComponent<Image>();
-        gemImage.Texture = UiKit.GemTexture();
-        gemImage.PreserveAspect = true;
+        UiKit.GemIcon(gem);
         gem.Transform.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var hello = UiKit.Label(UiKit.Element(card, "Hello", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -125f), new Vector2(-80f, 50f)),
             "Xin chào! Tiếng Việt: ấm áp, phở, đường, người chơi", 34f, new Color(0.35f, 0.38f, 0.5f));
@@ -162,11 +165,13 @@ public sealed class GalleryScene : ISceneBuilder
         y -= 50f;
         ScrollAt(card, new Vector2(-225f, y - 180f), new Vector2(430f, 360f));
         var grid = UiKit.Element(card, "Grid", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(245f, y - 180f), new Vector2(410f, 360f));
-        var g = grid.GameObject.AddComponent<GridLayoutGroup>();
-        g.CellSize = new Vector2(120f, 110f);
-        g.Spacing = new Vector2(15f, 15f);
-        g.Columns = 3;
-        g.ChildAlignment = TextAnchor.MiddleCenter;
+        grid.GameObject.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = new Vector2(120f, 110f);
+            g.Spacing = new Vector2(15f, 15f);
+            g.Columns = 3;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+        });
         var tiles = new[] { Pink, Gold, Mint, Blue, Color.FromHex("#B57BFF"), Color.FromHex("#FF8A3D"), Ink, Color.FromHex("#3DC7D6"), Color.FromHex("#FF5CC8") };
         for (int i = 0; i < tiles.Length; i++)
         {
@@ -177,8 +182,7 @@ public sealed class GalleryScene : ISceneBuilder
         // a toast that fades in and out
         var toast = UiKit.Panel(canvas, "Toast", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(620f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.88f), 45f);
         UiKit.Label(toast, "Nhận thưởng <color=#FFC23D>+250</color> vàng!", 36f, Color.White);
-        var group = toast.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
+        var group = toast.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         Tweens.Sequence().Append(group.FadeTo(1f, 0.4f)).Join(toast.AnchorPosYTo(-260f, 0.4f).SetEase(Ease.OutBack)).AppendInterval(6f).Append(group.FadeTo(0f, 0.4f));
     }
 
@@ -187,7 +191,7 @@ public sealed class GalleryScene : ISceneBuilder
     private static (Button button, Transform transform) ButtonAt(Component parent, string name, Vector2 pos, Vector2 size, Color color, string text)
     {
         var rt = UiKit.Panel(parent, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, color, size.Y / 2f);
-        rt.GameObject.AddComponent<Shadow>().Color = new Color(color.R * 0.5f, color.G * 0.5f, color.B * 0.6f, 0.35f);
+        rt.GameObject.AddComponent<Shadow>(s => s.Color = new Color(color.R * 0.5f, color.G * 0.5f, color.B * 0.6f, 0.35f));
         var b = rt.GameObject.AddComponent<Button>();
         UiKit.Label(rt, text, 50f, Color.White, FontStyle.Bold);
         return (b, rt.Transform);
@@ -199,22 +203,22 @@ public sealed class GalleryScene : ISceneBuilder
         var fill = UiKit.Panel(rt, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Blue, size.Y / 2f);
         var area = UiKit.Element(rt, "Handle Area", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var handle = UiKit.Panel(area, "Handle", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(64f, 20f), Color.White, 32f);
-        handle.GameObject.AddComponent<Shadow>().Offset = new Vector2(0f, -3f);
+        handle.GameObject.AddComponent<Shadow>(sh => sh.Offset = new Vector2(0f, -3f));
         handle.GameObject.GetComponent<Image>()!.OutlineWidth = 4f;
         handle.GameObject.GetComponent<Image>()!.OutlineColor = Blue;
-        var s = rt.GameObject.AddComponent<Slider>();
-        s.FillRect = fill;
-        s.HandleRect = handle;
-        s.TargetGraphic = handle.GameObject.GetComponent<Image>();
-        return s;
+        return rt.GameObject.AddComponent<Slider>(s =>
+        {
+            s.FillRect = fill;
+            s.HandleRect = handle;
+            s.TargetGraphic = handle.GameObject.GetComponent<Image>();
+        });
     }
 
     private static Toggle ToggleAt(Component parent, Vector2 pos, bool on)
     {
         var rt = UiKit.Panel(parent, "Toggle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, new Vector2(130f, 70f), Mint, 35f);
         var knob = UiKit.Panel(rt, "Knob", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-35f, 0f), new Vector2(56f, 56f), Color.White, 28f);
-        var t = rt.GameObject.AddComponent<Toggle>();
-        t.Graphic = knob.GameObject.GetComponent<Image>();
+        var t = rt.GameObject.AddComponent<Toggle>(tg => tg.Graphic = knob.GameObject.GetComponent<Image>());
         t.SetIsOnWithoutNotify(on);
         return t;
     }
@@ -228,10 +232,12 @@ public sealed class GalleryScene : ISceneBuilder
         text.Alignment = TextAnchor.MiddleLeft;
         var hint = UiKit.Label(UiKit.Element(rt, "Placeholder", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), "Mật khẩu…", 38f, new Color(0.6f, 0.63f, 0.72f));
         hint.Alignment = TextAnchor.MiddleLeft;
-        var field = rt.GameObject.AddComponent<InputField>();
-        field.TextComponent = text;
-        field.Placeholder = hint;
-        field.ContentType = ContentType.Password;
+        var field = rt.GameObject.AddComponent<InputField>(f =>
+        {
+            f.TextComponent = text;
+            f.Placeholder = hint;
+            f.ContentType = ContentType.Password;
+        });
         field.SetTextWithoutNotify("hole2024");
         return field;
     }
@@ -241,10 +247,12 @@ public sealed class GalleryScene : ISceneBuilder
         var view = UiKit.Panel(parent, "Scroll View", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, 28f);
         view.GameObject.AddComponent<RectMask>();
         var content = UiKit.Element(view, "Content", new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 0f), new Vector2(0.5f, 1f));
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(16f, 16f, 16f, 16f);
-        layout.Spacing = 12f;
-        layout.FitContentHeight = true;
+        content.GameObject.AddComponent<VerticalLayoutGroup>(layout =>
+        {
+            layout.Padding = new RectOffset(16f, 16f, 16f, 16f);
+            layout.Spacing = 12f;
+            layout.FitContentHeight = true;
+        });
         var names = new[] { "Hố đen nhỏ", "Tăng tốc", "Nam châm", "Thời gian +10s", "Khiên bảo vệ", "Hố khổng lồ" };
         var colors = new[] { Pink, Gold, Mint, Blue, Color.FromHex("#B57BFF"), Color.FromHex("#FF8A3D") };
         for (int i = 0; i < names.Length; i++)
@@ -255,7 +263,6 @@ public sealed class GalleryScene : ISceneBuilder
             var l = UiKit.Label(UiKit.Element(row, "Name", Vector2.Zero, Vector2.One, new Vector2(45f, 0f), new Vector2(-110f, 0f)), names[i], 32f, Ink);
             l.Alignment = TextAnchor.MiddleLeft;
         }
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
+        view.GameObject.AddComponent<ScrollRect>(scroll => scroll.Content = content);
     }
 }

@@ -21,6 +21,19 @@ public sealed class HoleLevelScene : ISceneBuilder
     public const float FloorScale = 2f;
 
     private static readonly Color Sky = Color.FromHex("#9FD3FF");
+    private static readonly Color HoleDark = Color.FromHex("#120F26");
+
+    /// <summary>Depth of the drawn shaft at scale 1; the kill volume lies below what can be seen of it.</summary>
+    private const float HoleShaftDepth = 2.6f;
+
+    /// <summary>How far down the hole's dark is complete: above the kill volume, so nothing is seen vanishing.</summary>
+    private const float HoleShadeDepth = 1.9f;
+
+    /// <summary>How far the "+n" pops climb over the hole (world units).</summary>
+    private const float PopRise = 1.6f;
+
+    /// <summary>Screen pixels a banner sits above the pops' holder: clear of the highest pop at the closest zoom.</summary>
+    private const float BannerLift = 175f;
 
     public string Name => "HoleLevel";
 
@@ -33,7 +46,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         // started straight on this scene (a tool, a test): the play flow the loading scene makes is not there yet
         if (GameManager.Instance is null || GameManager.Instance.IsGone()) new GameObject("GameManager").AddComponent<GameManager>();
         if (ExpManager.Instance is null || ExpManager.Instance.IsGone())
-            new GameObject("ExpManager").AddComponent<ExpManager>()._playerDataDefault = playerData;
+            new GameObject("ExpManager").AddComponent<ExpManager>(e => e._playerDataDefault = playerData);
         if (UIManger.Instance is null || UIManger.Instance.IsGone()) new GameObject("UIManger").AddComponent<UIManger>();
         GameAds.Ensure();
 
@@ -47,172 +60,293 @@ public sealed class HoleLevelScene : ISceneBuilder
         RenderSettings.FogEnd = 60f;
 
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.BackgroundColor = Sky;
-        var follow = camGo.AddComponent<PlayerCamera>();
-        follow.CameraOffsetPosition = new Vector3(0f, 16f, -10.5f);
-        follow.ZoomLevelIncrement = 1.07f;
+        camGo.AddComponent<Camera>(cam =>
+        {
+            cam.FieldOfView = 50f;
+            cam.BackgroundColor = Sky;
+        });
+        var follow = camGo.AddComponent<PlayerCamera>(c =>
+        {
+            c.CameraOffsetPosition = new Vector3(0f, 16f, -10.5f);
+            c.ZoomLevelIncrement = 1.07f;
+        });
         camGo.Transform.Position = follow.CameraOffsetPosition;
         camGo.Transform.LookAt(new Vector3(0f, 0f, 0.8f));
 
-        // the world around the floor, far below it so it never shows through the hole
-        Shape("Meadow", PrimitiveType.Plane, new Vector3(0f, -0.08f, 0f), new Vector3(12f, 1f, 12f), Color.FromHex("#86CF7A"), null);
+        // inside the hole everything sinks into its dark
+        RenderSettings.DepthShadeEnabled = true;
+        RenderSettings.DepthShadeTop = 0f;
+        RenderSettings.DepthShadeDepth = HoleShadeDepth;
+        RenderSettings.DepthShadeColor = HoleDark;
+
+        // the meadow around the floor: a frame, so nothing lies under the floor to close the hole's shaft
+        float edge = 5f * FloorScale;
+        var meadow = Color.FromHex("#86CF7A");
+        Shape("Meadow Far", PrimitiveType.Plane, new Vector3(0f, -0.08f, edge + 25f), new Vector3(12f, 1f, 5f), meadow, null);
+        Shape("Meadow Near", PrimitiveType.Plane, new Vector3(0f, -0.08f, -edge - 25f), new Vector3(12f, 1f, 5f), meadow, null);
+        Shape("Meadow Left", PrimitiveType.Plane, new Vector3(-edge - 25f, -0.08f, 0f), new Vector3(5f, 1f, 2f * edge / 10f), meadow, null);
+        Shape("Meadow Right", PrimitiveType.Plane, new Vector3(edge + 25f, -0.08f, 0f), new Vector3(5f, 1f, 2f * edge / 10f), meadow, null);
 
         var floorGo = new GameObject("Floor");
-        var floor = floorGo.AddComponent<FloorGenerator>();
-        floor.FloorScale = FloorScale;
-        floor.FloorCollider2D = floorGo.AddComponent<PolygonCollider2D>();
-        floor.FloorCollider2D.SetPath(0, [new(-5f, -5f), new(5f, -5f), new(5f, 5f), new(-5f, 5f)]);
-        floor.FloorCollider2D.PathCount = 2;
-        floor._cutFloorMeshCollider = floorGo.AddComponent<MeshCollider>();
+        var outline = floorGo.AddComponent<PolygonCollider2D>(c =>
+        {
+            c.SetPath(0, [new(-5f, -5f), new(5f, -5f), new(5f, 5f), new(-5f, 5f)]);
+            c.PathCount = 2;
+        });
+        var cut = floorGo.AddComponent<MeshCollider>();
         var ground = new GameObject("Ground Zero");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
-        floor._groundZeroObject = ground;
+        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 1f, 10f));
         var render = new GameObject("Floor Render");
-        render.AddComponent<MeshRenderer>().Material = new Material(Color.FromHex("#C9F0B5"));
+        render.AddComponent<MeshRenderer>(r => r.Material = new Material(Color.FromHex("#C9F0B5")));
         render.AddComponent<FloorMeshView>();
-        floor._floorRenderObject = render;
         // the kill volume under the floor pays for what falls in
         var death = new GameObject("Death Floor");
         death.Transform.Position = new Vector3(0f, -3f, 0f);
-        var deathBox = death.AddComponent<BoxCollider>();
-        deathBox.IsTrigger = true;
-        deathBox.Size = new Vector3(30f, 1f, 30f);
-        death.AddComponent<DeathFloor>();
-        floor._deathFloorObject = death;
+        death.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(30f, 1f, 30f);
+        });
+        var deathFloor = death.AddComponent<DeathFloor>();
+        // the floor takes the ground plane's collider when it wakes: everything it points at exists by now
+        var floor = floorGo.AddComponent<FloorGenerator>(f =>
+        {
+            f.FloorScale = FloorScale;
+            f.FloorCollider2D = outline;
+            f._cutFloorMeshCollider = cut;
+            f._groundZeroObject = ground;
+            f._floorRenderObject = render;
+            f._deathFloorObject = death;
+        });
 
-        var walls = new GameObject("Walls").AddComponent<WallGenerator>();
+        // the wall stops the hole a full unit high but is drawn as a low kerb, so the near one never hides the hole
         var wall = GameObject.CreateTemplate("Wall");
-        wall.AddComponent<BoxCollider>().Size = Vector3.One;
-        var wallLook = wall.AddComponent<MeshRenderer>();
-        wallLook.Mesh = Mesh.Primitive(PrimitiveType.Box);
-        wallLook.Material = new Material(Color.FromHex("#FFFFFF"));
-        walls._wallTemplate = wall;
+        wall.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
+        var kerb = GameObject.CreateTemplate("Kerb");
+        kerb.Transform.SetParent(wall.Transform, false);
+        kerb.Transform.LocalPosition = new Vector3(0f, -0.32f, 0f);
+        kerb.Transform.LocalScale = new Vector3(1f, 0.36f, 1f);
+        kerb.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Primitive(PrimitiveType.Box);
+            r.Material = new Material(Color.FromHex("#FFFFFF"));
+        });
+        new GameObject("Walls").AddComponent<WallGenerator>(w => w._wallTemplate = wall);
 
         var level = new GameObject("Level Holder");
-        var controller = new GameObject("Level Controller").AddComponent<LevelController>();
-        controller._levelHolder = level.Transform;
+        var controller = new GameObject("Level Controller").AddComponent<LevelController>(c => c._levelHolder = level.Transform);
 
         // the hole: holder (outline, zones), visual, controller kept inside the walls
         var hole = new GameObject("Hole") { Tag = "Player" };
-        var cc = hole.AddComponent<CharacterController>();
-        cc.Radius = 0.35f;
-        cc.Height = 2f;
-        cc.Center = new Vector3(0f, 1f, 0f);
-        cc.CollisionMask = 1 << WallGenerator.WallLayer;
-        var holeGen = hole.AddComponent<HoleGenerator>();
-        holeGen._holeCollider2D = hole.AddComponent<PolygonCollider2D>();
-        holeGen._holeCollider2D.SetPath(0, HoleGenerator.Circle(40));
+        hole.AddComponent<CharacterController>(cc =>
+        {
+            cc.Radius = 0.35f;
+            cc.Height = 2f;
+            cc.Center = new Vector3(0f, 1f, 0f);
+            cc.CollisionMask = 1 << WallGenerator.WallLayer;
+        });
+        var holeOutline = hole.AddComponent<PolygonCollider2D>(c => c.SetPath(0, HoleGenerator.Circle(40)));
+        hole.AddComponent<HoleGenerator>(g => g._holeCollider2D = holeOutline);
         var holder = new GameObject("Holder");
         holder.Transform.SetParent(hole.Transform, false);
         var visual = new GameObject("Visual");
         visual.Transform.SetParent(hole.Transform, false);
-        float r = playerData.HoleScaleStart * 0.5f;
-        Shape("Well", PrimitiveType.Disc, new Vector3(0f, -0.03f, 0f), new Vector3(2f * r), Color.FromHex("#161A2E"), visual.Transform, lit: false);
-        var rim = new GameObject("Rim");
-        rim.Transform.SetParent(visual.Transform, false);
-        rim.Transform.LocalPosition = new Vector3(0f, 0.012f, 0f);
-        var rimLook = rim.AddComponent<MeshRenderer>();
-        rimLook.Mesh = Primitives.Ring(r * 0.985f, r * 1.1f, 64);
-        rimLook.Material = new Material(Purple, lit: false);
+        HoleLook(visual.Transform, playerData.HoleScaleStart * 0.5f);
 
         var magnetGo = new GameObject("Magnet");
         magnetGo.Transform.SetParent(holder.Transform, false);
-        var magnetZone = magnetGo.AddComponent<CylinderCollider>();
-        magnetZone.IsTrigger = true;
-        magnetZone.Radius = 0.95f;
-        magnetZone.Height = 4f;
-        var magnet = magnetGo.AddComponent<Magnet>();
-        magnet._magnetForce = playerData.DefaultMagnetForce;
+        magnetGo.AddComponent<CylinderCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = 0.95f;
+            c.Height = 4f;
+        });
         var outer = new GameObject("Outer");
         outer.Transform.SetParent(magnetGo.Transform, false);
         outer.Transform.LocalPosition = new Vector3(1.4f, 0f, 0f);
-        magnet._outder = outer.Transform;
         var magnetFx = new GameObject("Magnet Effect");
         magnetFx.Transform.SetParent(magnetGo.Transform, false);
         magnetFx.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        var fxLook = magnetFx.AddComponent<MeshRenderer>();
-        fxLook.Mesh = Primitives.Ring(1.25f, 1.4f, 64);
-        fxLook.Material = new Material(Blue.WithAlpha(0.7f), lit: false);
+        magnetFx.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Ring(1.25f, 1.4f, 64);
+            m.Material = new Material(Blue.WithAlpha(0.7f), lit: false);
+        });
         magnetFx.Transform.ScaleTo(1.08f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         magnetFx.SetActive(false);
-        magnet._goEfxMagnet = magnetFx;
+        var magnet = magnetGo.AddComponent<Magnet>(m =>
+        {
+            m._magnetForce = playerData.DefaultMagnetForce;
+            m._outder = outer.Transform;
+            m._goEfxMagnet = magnetFx;
+        });
 
         var pullGo = new GameObject("Pull");
         pullGo.Transform.SetParent(holder.Transform, false);
-        var pullZone = pullGo.AddComponent<CylinderCollider>();
-        pullZone.IsTrigger = true;
-        pullZone.Radius = 0.75f;
-        pullZone.Height = 4f;
-        pullGo.AddComponent<PlayerCollision>()._magnet = magnet;
+        pullGo.AddComponent<CylinderCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = 0.75f;
+            c.Height = 4f;
+        });
+        var pull = pullGo.AddComponent<PlayerCollision>(p => p._magnet = magnet);
 
         var under = new GameObject("Underground");
         under.Transform.SetParent(hole.Transform, false);
         under.Transform.LocalPosition = new Vector3(0f, -1.5f, 0f);
-        var underBox = under.AddComponent<BoxCollider>();
-        underBox.IsTrigger = true;
-        underBox.Size = new Vector3(2f, 2f, 2f);
-        under.AddComponent<UndergroundCollision>()._magnet = magnet;
+        under.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(2f, 2f, 2f);
+        });
+        under.AddComponent<UndergroundCollision>(u => u._magnet = magnet);
 
         var stick = hole.AddComponent<HoleStick>();
-        var player = hole.AddComponent<PlayerController>();
-        player._playerDataDefault = playerData;
-        player._playerCamera = follow;
-        player._magnet = magnet;
-        player._joystick = stick;
+        var player = hole.AddComponent<PlayerController>(p =>
+        {
+            p._playerDataDefault = playerData;
+            p._playerCamera = follow;
+            p._magnet = magnet;
+            p._joystick = stick;
+        });
 
         // effects ride with the hole
         var fxGo = new GameObject("Effects");
         var pool = fxGo.AddComponent<ObjectPool>();
-        fxGo.AddComponent<EffectManager>().pool = pool;
+        fxGo.AddComponent<EffectManager>(e => e.pool = pool);
         var textHolder = new GameObject("Texts");
         textHolder.Transform.SetParent(hole.Transform, false);
         textHolder.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         var burstHolder = new GameObject("Bursts");
         burstHolder.Transform.SetParent(hole.Transform, false);
         burstHolder.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        pool.preAllocations.Add(TextEffect(EffectTag.TextScore, textHolder.Transform, Gold, 46f, 8));
-        pool.preAllocations.Add(TextEffect(EffectTag.TextSizeUp, textHolder.Transform, Mint, 60f, 1, "SIZE UP!"));
-        pool.preAllocations.Add(TextEffect(EffectTag.TextTime, textHolder.Transform, Blue, 56f, 1, "+TIME"));
+        pool.preAllocations.Add(TextEffect(EffectTag.TextScore, textHolder.Transform, Gold, Color.FromHex("#7A4300"), 44f, 8));
+        pool.preAllocations.Add(Banner(EffectTag.TextSizeUp, textHolder.Transform, Mint, Color.FromHex("#0B5A36"), "SIZE UP!"));
+        pool.preAllocations.Add(Banner(EffectTag.TextTime, textHolder.Transform, Blue, Color.FromHex("#16307A"), "+TIME"));
         pool.preAllocations.Add(BurstEffect(EffectTag.HoleSizeUpShort, burstHolder.Transform, ParticlePreset.Confetti, null, 36));
         pool.preAllocations.Add(BurstEffect(EffectTag.HoleSizeUp, burstHolder.Transform, ParticlePreset.Sparkle, Mint, 30));
         pool.preAllocations.Add(BurstEffect(EffectTag.HolePowerUp, burstHolder.Transform, ParticlePreset.Sparkle, Pink, 30));
         pool.preAllocations.Add(BurstEffect(EffectTag.HoleTimeUp, burstHolder.Transform, ParticlePreset.Sparkle, Blue, 30));
 
-        var timer = new GameObject("Time Controller").AddComponent<TimeController>();
-        timer._playerDataDefault = playerData;
+        var screens = HoleScreensBuilder.Build(stick, hole.Transform);
+        var timer = new GameObject("Time Controller").AddComponent<TimeController>(t =>
+        {
+            t._playerDataDefault = playerData;
+            t._timerUI = screens.Timer;
+        });
         new GameObject("UpGrade Controller").AddComponent<UpGradeController>();
         GameAudio.CreateHoleAudio(MasterManager.AudioManager);
-
-        var screens = HoleScreensBuilder.Build(stick, hole.Transform);
-        timer._timerUI = screens.Timer;
         controller._goComingsoon = screens.ComingSoon;
         controller._panelRate = screens.Rate;
-        if (HoleDemoPilot.Requested) new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>().Stick = stick;
+        if (HoleDemoPilot.Requested)
+            new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>(d =>
+            {
+                d.Stick = stick;
+                d.ToEdge = HoleDemoPilot.EdgeRequested;
+            });
 
-        LastBuilt = new HoleLevelParts(player, floor, magnet, pullGo.GetComponent<PlayerCollision>()!, death.GetComponent<DeathFloor>()!, timer, follow, controller, stick, screens);
+        LastBuilt = new HoleLevelParts(player, floor, magnet, pull, deathFloor, timer, follow, controller, stick, screens);
     }
 
-    private static Preallocation TextEffect(EffectTag tag, Transform holder, Color color, float size, int count, string text = "")
+    /// <summary>
+    /// The drawn hole, for a hole of radius <paramref name="r"/> at scale 1: a shaft whose inner wall takes the
+    /// light and darkens with depth down to a dark floor, under a clean rim that covers the cut's edge.
+    /// What falls in goes down the shaft, hidden by the floor around the rim.
+    /// </summary>
+    private static void HoleLook(Transform visual, float r)
+    {
+        var wall = new GameObject("Inner Wall");
+        wall.Transform.SetParent(visual, false);
+        wall.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Tube(r, HoleShaftDepth, 64);
+            m.Material = new Material(Color.FromHex("#6A64B8"));
+        });
+        Shape("Bottom", PrimitiveType.Disc, new Vector3(0f, -HoleShaftDepth, 0f), new Vector3(2f * r), HoleDark, visual, lit: false);
+        var shade = new GameObject("Rim Shade");
+        shade.Transform.SetParent(visual, false);
+        shade.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
+        shade.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Ring(r * PlayerController.RimReach, r * 1.3f, 64);
+            m.Material = new Material(new Color(0.1f, 0.14f, 0.1f, 0.16f), lit: false);
+        });
+        var rim = new GameObject("Rim");
+        rim.Transform.SetParent(visual, false);
+        rim.Transform.LocalPosition = new Vector3(0f, 0.012f, 0f);
+        rim.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Ring(r * 0.985f, r * PlayerController.RimReach, 64);
+            m.Material = new Material(Purple, lit: false);
+        });
+        var lip = new GameObject("Rim Lip");
+        lip.Transform.SetParent(visual, false);
+        lip.Transform.LocalPosition = new Vector3(0f, 0.014f, 0f);
+        lip.AddComponent<MeshRenderer>(m =>
+        {
+            m.Mesh = Primitives.Ring(r * 0.985f, r * 1.02f, 64);
+            m.Material = new Material(Color.FromHex("#4B34B8"), lit: false);
+        });
+    }
+
+    /// <summary>A "+n" pop: it rises from the hole and fades, scattered a little so quick gains do not stack.</summary>
+    private static Preallocation TextEffect(EffectTag tag, Transform holder, Color color, Color outline, float size, int count)
     {
         var t = GameObject.CreateTemplate(tag.ToString());
-        var wt = t.AddComponent<WorldText>();
-        wt.Color = color;
-        wt.FontSize = size;
-        wt.Text = text;
-        t.AddComponent<EffectText>()._tmp = wt;
+        var wt = t.AddComponent<WorldText>(w =>
+        {
+            w.Color = color;
+            w.OutlineColor = outline;
+            w.OutlineWidth = 3f;
+            w.FontSize = size;
+        });
+        t.AddComponent<EffectText>(e =>
+        {
+            e._tmp = wt;
+            e.Rise = PopRise;
+            e.Scatter = 1.5f;
+        });
         return new Preallocation { template = t, holder = holder, tag = tag, count = count };
+    }
+
+    /// <summary>
+    /// A banner ("SIZE UP!"): large, opaque and thickly outlined, held still above the hole, higher on the
+    /// screen than the "+n" pops ever rise (they climb <see cref="PopRise"/> units from the same holder), so
+    /// no pop covers it.
+    /// </summary>
+    private static Preallocation Banner(EffectTag tag, Transform holder, Color color, Color outline, string text)
+    {
+        var t = GameObject.CreateTemplate(tag.ToString());
+        var wt = t.AddComponent<WorldText>(w =>
+        {
+            w.Color = color;
+            w.OutlineColor = outline;
+            w.OutlineWidth = 5f;
+            w.FontSize = 64f;
+            w.Text = text;
+            w.ScreenOffset = new Vector2(0f, BannerLift);
+        });
+        t.AddComponent<EffectText>(e =>
+        {
+            e._tmp = wt;
+            e.Rise = 0.25f;
+            e.Duration = 1.3f;
+            e.Scatter = 0f;
+            e.HoldShare = 0.75f;
+        });
+        return new Preallocation { template = t, holder = holder, tag = tag, count = 1 };
     }
 
     private static Preallocation BurstEffect(EffectTag tag, Transform holder, ParticlePreset preset, Color? tint, int particles)
     {
         var t = GameObject.CreateTemplate(tag.ToString());
-        var e = t.AddComponent<EffectNormal>();
-        e._ps = preset;
-        e.Tint = tint;
-        e.Count = particles;
+        t.AddComponent<EffectNormal>(e =>
+        {
+            e._ps = preset;
+            e.Tint = tint;
+            e.Count = particles;
+        });
         return new Preallocation { template = t, holder = holder, tag = tag, count = 1 };
     }
 
@@ -222,9 +356,11 @@ public sealed class HoleLevelScene : ISceneBuilder
         if (parent is not null) go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = at;
         go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(type);
-        r.Material = new Material(color, lit);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Primitive(type);
+            r.Material = new Material(color, lit);
+        });
         return go;
     }
 }

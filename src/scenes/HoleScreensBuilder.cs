@@ -56,11 +56,11 @@ internal static partial class HoleScreensBuilder
 
         // from here on the run is over or a popup is up: the mask keeps presses off the play field and the bars
         mask.Transform.SetAsLastSibling();
-        var revive = RevivePanel(root);
-        // the banner stays bright over the revive offer's dim
-        var timeOver = TimeOverPanel(root);
         var rate = RatePanel(root);
         var spin = SpinPanel(root);
+        // the end of a run comes over anything left open, and its banner stays bright over the revive offer's dim
+        var revive = RevivePanel(root);
+        var timeOver = TimeOverPanel(root);
         var currency = CurrencyPanel(root, out var gift);
         var fade = FadeIn(root);
 
@@ -294,8 +294,8 @@ internal static partial class HoleScreensBuilder
     private static PanelCurrency CurrencyPanel(RectTransform root, out FlyingGift gift)
     {
         var panel = UiKit.Element(root, "Panel Currency", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var coins = Pill(panel, "Coins", TopLeft, new Vector2(190f, -80f), CoinSprite);
-        var gems = Pill(panel, "Gems", TopRight, new Vector2(-190f, -80f), GemSprite);
+        var coins = Pill(panel, "Coins", TopLeft, new Vector2(190f, -80f), coin: true);
+        var gems = Pill(panel, "Gems", TopRight, new Vector2(-190f, -80f), coin: false);
         // the gifts gather in the middle of the screen before they fly to their counter
         var flight = UiKit.Element(panel, "Flying Gift", Centre, Centre, new Vector2(0f, 80f), new Vector2(300f, 300f));
         var icons = new List<RectTransform>();
@@ -344,9 +344,9 @@ internal static partial class HoleScreensBuilder
     private static Sprite? coinSprite;
     private static Sprite? gemSprite;
 
-    private static Sprite CoinSprite => coinSprite ??= new Sprite(ScreenArt.Coin());
+    private static Sprite CoinSprite => coinSprite ??= new Sprite(UiKit.CoinTexture);
 
-    private static Sprite GemSprite => gemSprite ??= new Sprite(UiKit.GemTexture());
+    private static Sprite GemSprite => gemSprite ??= new Sprite(UiKit.GemTexture);
 
     private static Color GoldDark => ScreenArt.GoldDeep;
 
@@ -391,18 +391,15 @@ internal static partial class HoleScreensBuilder
         return rt.GameObject.AddComponent<Button>();
     }
 
-    private static Label Pill(Component parent, string name, Vector2 anchor, Vector2 at, Sprite icon)
+    /// <summary>A white pill with its currency's icon on the left and the amount beside it.</summary>
+    private static Label Pill(Component parent, string name, Vector2 anchor, Vector2 at, bool coin)
     {
         var pill = UiKit.Panel(parent, name, anchor, anchor, at, new Vector2(300f, 96f), Card, 48f);
         pill.GameObject.AddComponent<Shadow>();
         pill.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        var dot = UiKit.Element(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(80f, 80f));
-        dot.GameObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = icon;
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
+        var icon = UiKit.Element(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(76f, 76f));
+        if (coin) UiKit.CoinIcon(icon);
+        else UiKit.GemIcon(icon);
         return UiKit.Label(UiKit.Element(pill, "Value", Vector2.Zero, Vector2.One, new Vector2(40f, 0f), new Vector2(-100f, 0f)), "0", 46f, Ink, FontStyle.Bold);
     }
 
@@ -415,8 +412,10 @@ internal static partial class HoleScreensBuilder
         UiKit.Label(badge, icon, 50f, Color.White, FontStyle.Bold);
         var header = UiKit.Label(UiKit.Element(card, "Header", TopLeft, TopRight, new Vector2(0f, -148f), new Vector2(-20f, 44f)), string.Empty, 32f, Ink, FontStyle.Bold);
         var value = UiKit.Label(UiKit.Element(card, "Value", TopLeft, TopRight, new Vector2(0f, -192f), new Vector2(-20f, 44f)), string.Empty, 40f, color, FontStyle.Bold);
+        // the price sits on its gold pill beside a gem: the pill is what shows and hides
         var price = UiKit.Panel(card, "Cost", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Gold, 31f);
-        var cost = UiKit.Label(price, string.Empty, 36f, Color.White, FontStyle.Bold);
+        UiKit.GemIcon(UiKit.Element(price, "Gem", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(48f, 48f)));
+        var cost = UiKit.Label(UiKit.Element(price, "Amount", Vector2.Zero, Vector2.One, new Vector2(22f, 0f), new Vector2(-60f, 0f)), string.Empty, 36f, Color.White, FontStyle.Bold);
         var adFooter = UiKit.Panel(card, "Ad", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Mint, 31f);
         UiKit.Label(adFooter, "AD FREE", 34f, Color.White, FontStyle.Bold);
         var freeFooter = UiKit.Panel(card, "Free", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(220f, 62f), Purple, 31f);
@@ -428,6 +427,7 @@ internal static partial class HoleScreensBuilder
             b._tmpHeader = header;
             b._tmpValue = value;
             b._tmpCost = cost;
+            b._costGroup = price.GameObject;
             b._adsFooter = adFooter.GameObject;
             b._freeFooter = freeFooter.GameObject;
         });

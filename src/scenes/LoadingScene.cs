@@ -13,7 +13,8 @@ public sealed class LoadingScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var app = new GameObject("AppManager");
-        app.AddComponent<AppManager>().masterManager = DataAssetLoader.Load<MasterManager>(MasterManager.ResourcePath);
+        var master = DataAssetLoader.Load<MasterManager>(MasterManager.ResourcePath);
+        app.AddComponent<AppManager>(a => a.masterManager = master);
         // the play flow and the hole mode's click forwarder live from the first scene on, kept across every later load
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("UIManger").AddComponent<UIManger>();
@@ -22,5 +23,7 @@ public sealed class LoadingScene : ISceneBuilder
         ServiceObjects.Build();
         GameAds.Ensure();
         LoadingScreenBuilder.Build();
+        // the hole screen's art is painted while this screen shows, so the level opens without a stall
+        _ = Task.Run(static () => ScreenArt.PaintHoleScreens(null, CancellationToken.None));
     }
 }

@@ -28,15 +28,19 @@ public sealed class MergeBattleScene : ISceneBuilder
 
         var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();
         var controllerGo = new GameObject("Level Controller");
-        var controller = controllerGo.AddComponent<LevelController>();
-        controller.battleBoardTemplate = BattleBoardTemplate.Create();
-        controller.mergeUI = hud;
+        var board = BattleBoardTemplate.Create();
         var sounds = GameAudio.Battle;
-        controller.soundStartMerge = sounds.StartMerge;
-        controller.soundStartFight = sounds.StartFight;
-        controller.soundWinBattle = sounds.WinBattle;
-        controller.soundMenu = sounds.Menu;
-        controller.soundBattle = sounds.BattleMusic;
+        var controller = controllerGo.AddComponent<LevelController>(c =>
+        {
+            c.battleBoardTemplate = board;
+            c.mergeUI = hud;
+            c.soundStartMerge = sounds.StartMerge;
+            c.soundStartFight = sounds.StartFight;
+            c.soundWinBattle = sounds.WinBattle;
+            c.soundMenu = sounds.Menu;
+            c.soundBattle = sounds.BattleMusic;
+        });
+        // the screen only reads its controller from its first frame on
         hud.controller = controller;
         BattleDemo.Attach(controllerGo);
     }
@@ -44,12 +48,15 @@ public sealed class MergeBattleScene : ISceneBuilder
     private static void BuildWorld()
     {
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
-        cam.BackgroundColor = Sky;
+        camGo.AddComponent<Camera>(cam =>
+        {
+            cam.FieldOfView = 50f;
+            cam.BackgroundColor = Sky;
+        });
         camGo.Transform.Position = new Vector3(0f, 12.5f, -11.8f);
         camGo.Transform.LookAt(new Vector3(0f, 0f, -0.2f));
         RenderSettings.FogEnabled = false;
+        RenderSettings.DepthShadeEnabled = false;
         RenderSettings.FogColor = Sky;
         RenderSettings.FogStart = 24f;
         RenderSettings.FogEnd = 70f;
@@ -57,7 +64,8 @@ public sealed class MergeBattleScene : ISceneBuilder
 
         Shape("Meadow", PrimitiveType.Plane, new Vector3(0f, -0.12f, 0f), new Vector3(4f, 1f, 4f), Color.FromHex("#9BE07A"));
         Shape("Board Base", PrimitiveType.Box, new Vector3(0f, -0.17f, -3.05f), new Vector3(6.9f, 0.2f, 5.1f), Color.FromHex("#C98A52"));
-        Shape("Board Rim", PrimitiveType.Box, new Vector3(0f, -0.2f, -3.05f), new Vector3(7.2f, 0.16f, 5.4f), Color.FromHex("#8F5A33"));
+        // the rim's top stays clear of the meadow's plane: level with it the two flicker in strips
+        Shape("Board Rim", PrimitiveType.Box, new Vector3(0f, -0.17f, -3.05f), new Vector3(7.2f, 0.16f, 5.4f), Color.FromHex("#8F5A33"));
         Shape("Arena", PrimitiveType.Box, new Vector3(0f, -0.15f, 3.2f), new Vector3(6.9f, 0.1f, 4.9f), Color.FromHex("#F2C6A0"));
         Shape("Arena Line", PrimitiveType.Box, new Vector3(0f, -0.09f, 0.1f), new Vector3(6.9f, 0.04f, 0.12f), Color.White);
         // a few trees and rocks at the edges, so the meadow reads as a place
@@ -75,8 +83,10 @@ public sealed class MergeBattleScene : ISceneBuilder
         var go = new GameObject(name);
         go.Transform.Position = at;
         go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(type);
-        r.Material = new Material(color);
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Primitive(type);
+            r.Material = new Material(color);
+        });
     }
 }

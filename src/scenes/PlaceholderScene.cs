@@ -11,6 +11,6 @@ public sealed class PlaceholderScene(string name, string title) : ISceneBuilder
     public void Build(Scene scene)
     {
         var go = new GameObject("Placeholder");
-        go.AddComponent<PlaceholderView>().Title = title;
+        go.AddComponent<PlaceholderView>(v => v.Title = title);
     }
 }

@@ -12,16 +12,36 @@ internal static class ScreenArt
 {
     private static readonly Dictionary<string, Texture> painted = new(StringComparer.Ordinal);
 
+    // the hole scene's load paints ahead on a worker while the main thread may already ask for a texture
+    private static readonly object gate = new();
+
     public static readonly Color Gold = Color.FromHex("#FFC23D");
     public static readonly Color GoldDeep = Color.FromHex("#E08A00");
+
+    // the painters run for every sample: their colours are read once
+    private static readonly Color HoleFloor = Color.FromHex("#0E1020");
+    private static readonly Color HoleWall = Color.FromHex("#2A2F4E");
+    private static readonly Color SwordEdge = Color.FromHex("#39405A");
+    private static readonly Color HoleRimDark = Color.FromHex("#5B3FD1");
+    private static readonly Color BulbOff = Color.FromHex("#7A5A3A");
+    private static readonly Color RimDark = Color.FromHex("#8E1F36");
+    private static readonly Color HoleRim = Color.FromHex("#8E6CFF");
+    private static readonly Color StarSlotEdge = Color.FromHex("#AEB5C4");
+    private static readonly Color RimRed = Color.FromHex("#C2334D");
+    private static readonly Color StarSlotFace = Color.FromHex("#D9DEE8");
+    private static readonly Color Blade = Color.FromHex("#E9EEF7");
+    private static readonly Color PointerRed = Color.FromHex("#FF4B5C");
+    private static readonly Color SlotOrange = Color.FromHex("#FF8A3D");
+    private static readonly Color SlotYellow = Color.FromHex("#FFE07A");
+    private static readonly Color BulbLit = Color.FromHex("#FFF6C2");
 
     /// <summary>A gold star with a darker edge and a highlight, or a grey one for an empty place.</summary>
     public static Texture Star(bool lit) => Cached(lit ? "Star" : "Star Slot", 128, (x, y) =>
     {
         float d = StarDistance(x, y);
         if (d > 0f) return Color.Clear;
-        var edge = lit ? GoldDeep : Color.FromHex("#AEB5C4");
-        var face = lit ? Gold : Color.FromHex("#D9DEE8");
+        var edge = lit ? GoldDeep : StarSlotEdge;
+        var face = lit ? Gold : StarSlotFace;
         if (d > -0.07f) return edge;
         float shine = MathF.Max(0f, 1f - MathF.Sqrt((x + 0.2f) * (x + 0.2f) + (y + 0.35f) * (y + 0.35f)) * 2.2f);
         return Color.Lerp(face, Color.White, shine * (lit ? 0.55f : 0.3f));
@@ -40,7 +60,7 @@ internal static class ScreenArt
         float slot = MathF.Round(a);
         if (MathF.Abs(a - slot) > 0.485f) return Color.White;
         bool even = ((int)slot % 2 + 2) % 2 == 0;
-        var c = even ? Color.FromHex("#FF8A3D") : Color.FromHex("#FFE07A");
+        var c = even ? SlotOrange : SlotYellow;
         // a little darker towards the rim, for depth
         return Color.Lerp(c, Color.Lerp(c, Color.Black, 0.12f), r);
     });
@@ -49,20 +69,19 @@ internal static class ScreenArt
     public static Texture RimLights(bool evenLit) => Cached(evenLit ? "Rim Lights A" : "Rim Lights B", 512, (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
-        var rim = Color.FromHex("#C2334D");
-        var rimDark = Color.FromHex("#8E1F36");
-        for (int i = 0; i < 16; i++)
+        // the bulb nearest this point: sixteen around the rim, the first straight up
+        int i = ((int)MathF.Round(MathF.Atan2(x, -y) / (MathF.PI / 8f)) + 16) % 16;
+        float ba = i * MathF.PI / 8f;
+        float bx = MathF.Sin(ba) * 0.93f, by = -MathF.Cos(ba) * 0.93f;
+        float bd = MathF.Sqrt((x - bx) * (x - bx) + (y - by) * (y - by));
+        if (bd <= 0.045f)
         {
-            float a = i * MathF.PI / 8f;
-            float bx = MathF.Sin(a) * 0.93f, by = -MathF.Cos(a) * 0.93f;
-            float bd = MathF.Sqrt((x - bx) * (x - bx) + (y - by) * (y - by));
-            if (bd > 0.045f) continue;
             bool lit = (i % 2 == 0) == evenLit;
-            return lit ? Color.Lerp(Color.FromHex("#FFF6C2"), Gold, bd / 0.045f) : Color.FromHex("#7A5A3A");
+            return lit ? Color.Lerp(BulbLit, Gold, bd / 0.045f) : BulbOff;
         }
         if (r > 1f || r < 0.86f) return Color.Clear;
-        if (r > 0.98f || r < 0.875f) return rimDark;
-        return rim;
+        if (r > 0.98f || r < 0.875f) return RimDark;
+        return RimRed;
     });
 
     /// <summary>The pointer over the wheel's top: a red pin pointing down with a white edge.</summary>
@@ -75,7 +94,7 @@ internal static class ScreenArt
         if (d > 0f) return Color.Clear;
         if (d > -0.12f) return Color.White;
         float shine = MathF.Max(0f, 1f - MathF.Sqrt((x + 0.2f) * (x + 0.2f) + (y + 0.55f) * (y + 0.55f)) * 2.5f);
-        return Color.Lerp(Color.FromHex("#FF4B5C"), Color.White, shine * 0.5f);
+        return Color.Lerp(PointerRed, Color.White, shine * 0.5f);
     });
 
     /// <summary>A disc that is a ring (<paramref name="hollow"/>) or filled, in <paramref name="color"/> with a darker edge.</summary>
@@ -92,17 +111,14 @@ internal static class ScreenArt
     /// <summary>Two crossed swords: the fight marker over the level that is played next.</summary>
     public static Texture Swords() => Cached("Swords", 128, (x, y) =>
     {
-        var blade = Color.FromHex("#E9EEF7");
-        var edge = Color.FromHex("#39405A");
-        var hilt = Color.FromHex("#C2334D");
         for (int s = -1; s <= 1; s += 2)
         {
             // each sword along a diagonal: blade from the top corner, hilt at the bottom
             var p = Rotate(new Vector2(x, y), s * MathF.PI / 4f);
             float u = p.Y, w = MathF.Abs(p.X);
-            if (u > -0.95f && u < 0.45f && w < 0.11f - (u < -0.8f ? (-0.8f - u) * 0.7f : 0f)) return w > 0.06f ? edge : blade;
-            if (u >= 0.45f && u < 0.55f && w < 0.32f) return hilt;
-            if (u >= 0.55f && u < 0.95f && w < 0.07f) return edge;
+            if (u > -0.95f && u < 0.45f && w < 0.11f - (u < -0.8f ? (-0.8f - u) * 0.7f : 0f)) return w > 0.06f ? SwordEdge : Blade;
+            if (u >= 0.45f && u < 0.55f && w < 0.32f) return RimRed;
+            if (u >= 0.55f && u < 0.95f && w < 0.07f) return SwordEdge;
         }
         return Color.Clear;
     });
@@ -156,33 +172,25 @@ internal static class ScreenArt
     {
         float r = MathF.Sqrt(x * x + y * y);
         if (r > 0.96f) return Color.Clear;
-        if (r > 0.82f) return Color.FromHex("#C2334D");
+        if (r > 0.82f) return RimRed;
         if (r < 0.16f) return Gold;
         float a = MathF.Atan2(y, x) + MathF.PI;
         int k = (int)(a / (MathF.PI / 4f)) % 8;
-        return k % 2 == 0 ? Color.FromHex("#FF8A3D") : Color.FromHex("#FFE07A");
-    });
-
-    /// <summary>A gold coin with a darker rim.</summary>
-    public static Texture Coin() => Cached("Coin", 128, (x, y) =>
-    {
-        float r = MathF.Sqrt(x * x + y * y);
-        if (r > 0.96f) return Color.Clear;
-        if (r > 0.9f) return Color.FromHex("#B8740A");
-        if (r > 0.74f) return Color.FromHex("#E59A12");
-        float shine = MathF.Max(0f, 1f - MathF.Sqrt((x + 0.3f) * (x + 0.3f) + (y + 0.35f) * (y + 0.35f)) * 2f);
-        return Color.Lerp(Gold, Color.White, shine * 0.45f);
+        return k % 2 == 0 ? SlotOrange : SlotYellow;
     });
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>, to be stretched.</summary>
     public static Texture Gradient(string name, Color top, Color bottom)
     {
-        if (painted.TryGetValue(name, out var t)) return t;
-        const int h = 128;
-        var px = new Color[4 * h];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < 4; x++) px[y * 4 + x] = Color.Lerp(top, bottom, y / (h - 1f));
-        return painted[name] = Texture.FromPixels(name, 4, h, px);
+        lock (gate)
+        {
+            if (painted.TryGetValue(name, out var t)) return t;
+            const int h = 128;
+            var px = new Color[4 * h];
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < 4; x++) px[y * 4 + x] = Color.Lerp(top, bottom, y / (h - 1f));
+            return painted[name] = Texture.FromPixels(name, 4, h, px);
+        }
     }
 
     /// <summary>The loading screen's hole: a dark well in perspective under a purple rim, with the grass around it.</summary>
@@ -192,11 +200,11 @@ internal static class ScreenArt
         float ey = y / 0.55f;
         float r = MathF.Sqrt(x * x + ey * ey);
         if (r > 1f) return Color.Clear;
-        if (r > 0.9f) return Color.FromHex("#8E6CFF");
-        if (r > 0.84f) return Color.FromHex("#5B3FD1");
+        if (r > 0.9f) return HoleRim;
+        if (r > 0.84f) return HoleRimDark;
         // deeper towards the back wall
         float depth = Math.Clamp(0.5f - ey * 0.5f, 0f, 1f);
-        return Color.Lerp(Color.FromHex("#2A2F4E"), Color.FromHex("#0E1020"), depth);
+        return Color.Lerp(HoleWall, HoleFloor, depth);
     });
 
     private static Vector2 Rotate(Vector2 p, float a) =>
@@ -205,19 +213,8 @@ internal static class ScreenArt
     // signed distance to a five-pointed star (negative inside)
     private static float StarDistance(float x, float y)
     {
-        var p = new Vector2(x, y);
-        float best = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = StarPoints.Length - 1; i < StarPoints.Length; j = i++)
-        {
-            var a = StarPoints[i];
-            var b = StarPoints[j];
-            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-            var ab = b - a;
-            float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
-        }
-        return inside ? -best : best;
+        float d = UiKit.EdgeDistance(StarPoints, x, y);
+        return UiKit.Inside(StarPoints, x, y) ? -d : d;
     }
 
     private static readonly Vector2[] StarPoints = MakeStarPoints();
@@ -237,29 +234,31 @@ internal static class ScreenArt
 
     private static Texture Cached(string name, int size, Func<float, float, Color> shade)
     {
-        if (painted.TryGetValue(name, out var t)) return t;
-        return painted[name] = Paint(name, size, shade);
+        lock (gate)
+        {
+            if (painted.TryGetValue(name, out var t)) return t;
+            // big textures are smooth enough with fewer samples, and paint in a fraction of the time
+            return painted[name] = UiKit.Supersampled(name, shade, size, size > 256 ? 2 : 4);
+        }
     }
 
-    // three samples per pixel side, so the edges come out smooth
-    private static Texture Paint(string name, int n, Func<float, float, Color> shade)
+    /// <summary>
+    /// Paints the hole screen's art ahead of its scene (any thread), reporting 0..1 as it goes; what is not
+    /// painted yet when the scene is built is painted then.
+    /// </summary>
+    public static void PaintHoleScreens(IProgress<float>? progress, CancellationToken cancel)
     {
-        const int ss = 3;
-        var px = new Color[n * n];
-        for (int py = 0; py < n; py++)
-            for (int pxi = 0; pxi < n; pxi++)
-            {
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < ss; sy++)
-                    for (int sx = 0; sx < ss; sx++)
-                    {
-                        float x = (pxi + (sx + 0.5f) / ss) / n * 2f - 1f;
-                        float y = (py + (sy + 0.5f) / ss) / n * 2f - 1f;
-                        var c = shade(x, y);
-                        r += c.R * c.A; g += c.G * c.A; b += c.B * c.A; a += c.A;
-                    }
-                px[py * n + pxi] = a > 0f ? new Color(r / a, g / a, b / a, a / (ss * ss)) : Color.Clear;
-            }
-        return Texture.FromPixels(name, n, n, px);
+        Func<Texture>[] all =
+        [
+            WheelFace, static () => RimLights(true), static () => RimLights(false), Burst, Pointer, WheelIcon,
+            static () => Star(true), static () => Star(false), Swords, Gear, Magnifier, Replay,
+            static () => Ring("Milestone Off", StarSlotFace, hollow: true),
+        ];
+        for (int i = 0; i < all.Length; i++)
+        {
+            cancel.ThrowIfCancellationRequested();
+            all[i]();
+            progress?.Report((i + 1f) / all.Length);
+        }
     }
 }

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using LevelSystem;
 using MazeTriggerableSystem;
 
 namespace CharacterSystem;
 
 /// <summary>
 /// The bar and level badge over a character: placed at the height of the current level's model and held
-/// still while the model animates. Bars and badges are drawn facing the screen.
+/// still while the model animates. Bars and badges are drawn facing the screen. The badge shows only while
+/// the board is set up, where every character keeps to its cell: in the fight fighters close in on each
+/// other and their badges would pile up, so the health bars speak for them then.
 /// </summary>
 public sealed class CharacterCanvas : Component
 {
@@ -33,5 +36,11 @@ public sealed class CharacterCanvas : Component
         originalPosition = Transform.LocalPosition;
     }
 
-    protected override void LateUpdate() => Transform.LocalPosition = originalPosition;
+    protected override void LateUpdate()
+    {
+        Transform.LocalPosition = originalPosition;
+        if (levelBadge is null) return;
+        bool shown = LevelController.Instance is not { } lc || lc.Phase is BattlePhase.Loading or BattlePhase.Merging;
+        if (levelBadge.Enabled != shown) levelBadge.Enabled = shown;
+    }
 }

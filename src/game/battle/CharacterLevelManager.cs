@@ -12,6 +12,9 @@ namespace CharacterSystem;
 public sealed class CharacterLevelManager : Component
 {
     public CharacterType _characterType = CharacterType.Null;
+
+    /// <summary>Builds the enemy side's look of the models (set on enemy templates).</summary>
+    public bool _enemyLook;
     public List<GameObject> listLevel = new();
     public List<Transform?> listLevelHead = new();
     public CharacterCanvas? _characterCanvas;
@@ -35,7 +38,7 @@ public sealed class CharacterLevelManager : Component
         if (_initialized) return;
         _initialized = true;
         if (Transform.ChildCount > 0) Destroy(Transform.GetChild(0).GameObject);
-        var templates = CharacterModels.GetTemplates(_characterType);
+        var templates = CharacterModels.GetTemplates(_characterType, _enemyLook);
         listLevel.Clear();
         listLevelHead.Clear();
         for (int i = 0; i < templates.Count; i++)

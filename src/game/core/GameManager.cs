@@ -38,6 +38,9 @@ public sealed class GameManager : Component
     /// <summary>The run has ended (time over or floor cleared).</summary>
     public bool IsFinish => _isFinish;
 
+    /// <summary>The run's coins are in the profile already (they were credited on the way out).</summary>
+    public bool IsSessionCoinCredited => _isSessionCoinCredited;
+
     private static EventManager Hub => MasterManager.EventManager;
 
     private static UserInfo Profile => MasterManager.UserInfo;

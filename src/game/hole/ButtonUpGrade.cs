@@ -11,6 +11,8 @@ public sealed class ButtonUpGrade : AbstractGameEvent
     public Label? _tmpHeader;
     public Label? _tmpValue;
     public Label? _tmpCost;
+    /// <summary>What the price is drawn on (its pill and icon); shown and hidden with the price. The text alone when unset.</summary>
+    public GameObject? _costGroup;
     public UpgradeType _type;
     public GameObject? _adsFooter;
     public GameObject? _freeFooter;
@@ -34,7 +36,7 @@ public sealed class ButtonUpGrade : AbstractGameEvent
             _Svalue = "MAX";
             if (_tmpHeader is not null) _tmpHeader.Text = _Sheader;
             if (_tmpValue is not null) _tmpValue.Text = _Svalue;
-            _tmpCost?.GameObject.SetActive(false);
+            SetCostShown(false);
             _adsFooter?.SetActive(false);
             return;
         }
@@ -43,7 +45,7 @@ public sealed class ButtonUpGrade : AbstractGameEvent
         _Scost = string.Format(CultureInfo.InvariantCulture, "{0}", Cost);
         bool short_ = Cost > MasterManager.UserInfo.GemNumber;
         _adsFooter?.SetActive(short_);
-        _tmpCost?.GameObject.SetActive(!short_);
+        SetCostShown(!short_);
         string level = Level.ToString(CultureInfo.InvariantCulture);
         switch (_type)
         {
@@ -65,6 +67,8 @@ public sealed class ButtonUpGrade : AbstractGameEvent
         if (_tmpValue is not null) _tmpValue.Text = _Svalue;
         if (_tmpCost is not null) _tmpCost.Text = _Scost;
     }
+
+    private void SetCostShown(bool shown) => (_costGroup ?? _tmpCost?.GameObject)?.SetActive(shown);
 
     public void SetBtnFree()
     {

@@ -90,72 +90,81 @@ public static class DroppableKinds
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
         // placed before the body is made: a body takes its first pose from where its object stands
         go.Transform.LocalPosition = new Vector3(x, BaseHeight(kind), z);
-        var body = go.AddComponent<RigidBody>();
+        go.AddComponent<RigidBody>(b => b.Mass = Mass(kind));
         switch (kind)
         {
             case DroppableKind.Crate:
-                body.Mass = 1f;
-                go.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+                go.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f));
                 Look(go, PrimitiveType.Box, Vector3.Zero, new Vector3(0.5f), CrateColor);
                 Look(go, PrimitiveType.Box, new Vector3(0f, 0.255f, 0f), new Vector3(0.42f, 0.02f, 0.42f), Color.FromHex("#D98B3F"));
                 break;
             case DroppableKind.Ball:
-                body.Mass = 0.5f;
-                go.AddComponent<SphereCollider>().Radius = 0.28f;
+                go.AddComponent<SphereCollider>(c => c.Radius = 0.28f);
                 Look(go, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.56f), BallColor);
                 break;
             case DroppableKind.Cone:
-                body.Mass = 0.4f;
-                var coneCol = go.AddComponent<CylinderCollider>();
-                coneCol.Radius = 0.2f;
-                coneCol.Height = 0.6f;
+                Cylinder(go, 0.2f, 0.6f);
                 Look(go, PrimitiveType.Cone, Vector3.Zero, new Vector3(0.45f, 0.6f, 0.45f), ConeColor);
                 Look(go, PrimitiveType.Box, new Vector3(0f, -0.28f, 0f), new Vector3(0.5f, 0.04f, 0.5f), Color.White);
                 break;
             case DroppableKind.Tree:
-                body.Mass = 1.4f;
-                var trunk = go.AddComponent<CylinderCollider>();
-                trunk.Radius = 0.3f;
-                trunk.Height = 1.1f;
+                Cylinder(go, 0.3f, 1.1f);
                 Look(go, PrimitiveType.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(0.2f, 0.25f, 0.2f), TrunkColor);
                 Look(go, PrimitiveType.Cone, new Vector3(0f, 0.05f, 0f), new Vector3(0.75f, 0.7f, 0.75f), LeafColor);
                 Look(go, PrimitiveType.Cone, new Vector3(0f, 0.3f, 0f), new Vector3(0.55f, 0.45f, 0.55f), Color.FromHex("#5FE3A1"));
                 break;
             case DroppableKind.Barrel:
-                body.Mass = 1.2f;
-                var barrel = go.AddComponent<CylinderCollider>();
-                barrel.Radius = 0.25f;
-                barrel.Height = 0.7f;
+                Cylinder(go, 0.25f, 0.7f);
                 Look(go, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.35f, 0.5f), BarrelColor);
                 Look(go, PrimitiveType.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.52f, 0.02f, 0.52f), Color.White);
                 break;
             case DroppableKind.House:
-                body.Mass = 4f;
-                go.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1f, 1.2f);
+                go.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.2f, 1f, 1.2f));
                 Look(go, PrimitiveType.Box, Vector3.Zero, new Vector3(1.2f, 1f, 1.2f), WallColor);
                 Look(go, PrimitiveType.Cone, new Vector3(0f, 0.85f, 0f), new Vector3(1.5f, 0.7f, 1.5f), RoofColor);
                 Look(go, PrimitiveType.Box, new Vector3(0f, -0.2f, -0.61f), new Vector3(0.3f, 0.55f, 0.02f), Color.FromHex("#8A5A3C"));
                 break;
             default:
-                body.Mass = 0.8f;
-                var capsule = go.AddComponent<CapsuleCollider>();
-                capsule.Radius = 0.22f;
-                capsule.Height = 0.9f;
+                go.AddComponent<CapsuleCollider>(c =>
+                {
+                    c.Radius = 0.22f;
+                    c.Height = 0.9f;
+                });
                 bool melee = kind == DroppableKind.Melee;
                 float grow = 1f + 0.08f * characterLevel;
                 Look(go, PrimitiveType.Capsule, new Vector3(0f, -0.1f, 0f), new Vector3(0.42f, 0.3f, 0.42f) * grow, melee ? MeleeColor : RangeColor);
                 Look(go, PrimitiveType.Sphere, new Vector3(0f, 0.25f, 0f), new Vector3(0.32f) * grow, SkinColor);
                 if (melee) Look(go, PrimitiveType.Box, new Vector3(0.26f, 0f, 0.05f), new Vector3(0.06f, 0.5f, 0.06f), Color.FromHex("#D8DEE9"));
                 else Look(go, PrimitiveType.Cylinder, new Vector3(0.25f, 0f, 0.05f), new Vector3(0.07f, 0.2f, 0.07f), Color.FromHex("#FFC23D"));
-                go.AddComponent<CharDropable>().Info = new CharacterInfo(melee ? CharacterType.Melee : CharacterType.Range, characterLevel);
+                var info = new CharacterInfo(melee ? CharacterType.Melee : CharacterType.Range, characterLevel);
+                go.AddComponent<CharDropable>(c => c.Info = info);
                 break;
         }
-        var d = go.AddComponent<Droppable>();
-        d.Exp = Exp(kind);
-        d.Gold = Gold(kind);
-        d.SfxCollect = kind is DroppableKind.Melee or DroppableKind.Range ? GameAudio.CollectCharacter : GameAudio.Collect;
+        go.AddComponent<Droppable>(d =>
+        {
+            d.Exp = Exp(kind);
+            d.Gold = Gold(kind);
+            d.SfxCollect = kind is DroppableKind.Melee or DroppableKind.Range ? GameAudio.CollectCharacter : GameAudio.Collect;
+        });
         return go;
     }
+
+    private static float Mass(DroppableKind kind) => kind switch
+    {
+        DroppableKind.Crate => 1f,
+        DroppableKind.Ball => 0.5f,
+        DroppableKind.Cone => 0.4f,
+        DroppableKind.Tree => 1.4f,
+        DroppableKind.Barrel => 1.2f,
+        DroppableKind.House => 4f,
+        _ => 0.8f,
+    };
+
+    private static void Cylinder(GameObject owner, float radius, float height) => owner.AddComponent<CylinderCollider>(c =>
+    {
+        c.Radius = radius;
+        c.Height = height;
+    });
 
     private static void Look(GameObject owner, PrimitiveType type, Vector3 at, Vector3 scale, Color color)
     {
@@ -163,8 +172,10 @@ public static class DroppableKinds
         part.Transform.SetParent(owner.Transform, worldPositionStays: false);
         part.Transform.LocalPosition = at;
         part.Transform.LocalScale = scale;
-        var r = part.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Primitive(type);
-        r.Material = new Material(color);
+        part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Primitive(type);
+            r.Material = new Material(color);
+        });
     }
 }

@@ -67,7 +67,6 @@ public sealed class LevelPattern
     {
         var go = new GameObject("Level " + Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         go.Transform.SetParent(parent, worldPositionStays: false);
-        var starts = go.AddComponent<LevelStartPosition>();
         var points = new Transform[StartPoints.Length];
         for (int i = 0; i < points.Length; i++)
         {
@@ -76,7 +75,7 @@ public sealed class LevelPattern
             s.Transform.LocalPosition = StartPoints[i];
             points[i] = s.Transform;
         }
-        starts._transforms = points;
+        var starts = go.AddComponent<LevelStartPosition>(l => l._transforms = points);
         // shifted to its start point before anything is placed, so every body is made where it will stand
         starts.GetCurrentLevelStartPosition();
         // the first level is the tutorial's: it ends its run itself once it is cleared

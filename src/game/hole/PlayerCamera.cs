@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Platform;
+using Engine.Rendering;
 using Engine.Time;
 
 /// <summary>
@@ -20,6 +22,13 @@ public sealed class PlayerCamera : AbstractGameEvent
     private float _zoomDesiredLevel;
     private float _addZoomLevelTmp;
     private PlayerController? _player;
+    private Camera? _camera;
+
+    /// <summary>How far the hole may drift from its place on the screen while the view keeps to the floor, as a share of the view's reach that way.</summary>
+    public const float MaxDrift = 0.45f;
+
+    /// <summary>The same towards the bottom of the screen.</summary>
+    public const float MaxDriftDown = 0.6f;
 
     public float ZoomDesiredLevel => _zoomDesiredLevel;
 
@@ -67,7 +76,48 @@ public sealed class PlayerCamera : AbstractGameEvent
     public void UpdatePosition()
     {
         if (_player is null || _player.IsGone()) return;
-        Transform.Position = _player.Transform.Position + CameraOffsetPosition * MathF.Pow(ZoomLevelIncrement, ZoomLevel);
+        var offset = CameraOffsetPosition * MathF.Pow(ZoomLevelIncrement, ZoomLevel);
+        Transform.Position = ViewFocus(_player.Transform.Position, offset) + offset;
+    }
+
+    /// <summary>
+    /// The point the camera frames for a hole at <paramref name="hole"/>: the hole itself, moved so the
+    /// lower half of the view (everything below the screen's middle line, where the hole plays) stays on the
+    /// floor while the floor is the larger, or covers the whole floor while the view is. The hole never drifts
+    /// more than <see cref="MaxDrift"/> of the view's half-size from its place on the screen, so it stays clear
+    /// of the screen's bars.
+    /// </summary>
+    public Vector3 ViewFocus(Vector3 hole, Vector3 offset)
+    {
+        _camera ??= GetComponent<Camera>();
+        if (_camera is null || !FloorBounds.TryGet(out var min, out var max)) return hole;
+        // where the bottom corners and the ends of the middle line meet the ground, relative to the hole
+        var bl = Ground(_camera, new Vector2(0f, 0f), offset, hole.Y);
+        var br = Ground(_camera, new Vector2(Display.Width, 0f), offset, hole.Y);
+        var ml = Ground(_camera, new Vector2(0f, Display.Height * 0.5f), offset, hole.Y);
+        var mr = Ground(_camera, new Vector2(Display.Width, Display.Height * 0.5f), offset, hole.Y);
+        if (bl is not Vector2 a || br is not Vector2 b || ml is not Vector2 c || mr is not Vector2 d) return hole;
+        float left = -MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float near = -MathF.Min(a.Y, b.Y);
+        float far = MathF.Max(c.Y, d.Y);
+        float x = FloorBounds.Keep(hole.X, left, right, min.X, max.X);
+        float z = FloorBounds.Keep(hole.Z, near, far, min.Y, max.Y);
+        x = Math.Clamp(x, hole.X - left * MaxDrift, hole.X + right * MaxDrift);
+        // towards the near edge the hole may sink further: nothing but the floating stick sits low on the screen
+        z = Math.Clamp(z, hole.Z - far * MaxDrift, hole.Z + near * MaxDriftDown);
+        return new Vector3(x, hole.Y, z);
+    }
+
+    // the ground point (x, z) under a screen point, relative to the framed point, for a camera at that point plus offset
+    private static Vector2? Ground(Camera camera, Vector2 screen, Vector3 offset, float holeY)
+    {
+        var dir = camera.ScreenPointToRay(screen).Direction;
+        if (dir.Y > -1e-4f) return null;
+        // the camera stands at the framed point plus the offset; the floor is the plane y = 0
+        float t = -(holeY + offset.Y) / dir.Y;
+        var p = offset + dir * t;
+        return new Vector2(p.X, p.Z);
     }
 
     public void AddZoomLevel(float value) => _addZoomLevelTmp += value;

@@ -13,6 +13,9 @@ public sealed class PlayerController : AbstractGameEvent
 {
     private const float _holeScale2D = 0.5f;
 
+    /// <summary>How far the drawn rim reaches past the hole's edge, as a share of its radius.</summary>
+    public const float RimReach = 1.12f;
+
     public PlayerData? _playerDataDefault;
     public PlayerCamera? _playerCamera;
     public Magnet? _magnet;
@@ -86,7 +89,22 @@ public sealed class PlayerController : AbstractGameEvent
             if (_characterController is not null) _characterController.Move(motion);
             else Transform.Position += motion;
         }
+        KeepOnFloor();
         if (_holder is not null) _holeGenerator?.CutHole(_holder.Position, _holder.LocalScale * _holeScale2D);
+    }
+
+    /// <summary>
+    /// Keeps the whole hole, rim included, on the floor: its centre stays that far inside the floor's edge,
+    /// and a hole growing at the edge is pushed inwards as it grows. (The controller alone only keeps the
+    /// centre off the walls, which left half a big hole over the ground outside.)
+    /// </summary>
+    public void KeepOnFloor()
+    {
+        if (!FloorBounds.TryGet(out var min, out var max)) return;
+        float reach = HoleRadius * RimReach;
+        var p = Transform.Position;
+        var kept = new Vector3(FloorBounds.Keep(p.X, reach, reach, min.X, max.X), p.Y, FloorBounds.Keep(p.Z, reach, reach, min.Y, max.Y));
+        if (kept != p) Transform.Position = kept;
     }
 
     /// <summary>Sets the targets for a size level: scale start × multiplier^level, speed likewise; level 0 changes nothing.</summary>

@@ -18,7 +18,9 @@ public sealed class PanelCurrency : AbstractPanel
     public void ReloadTextCoin()
     {
         if (_tmpCoin is null) return;
-        long run = GameManager.Instance?.Session.Coin ?? 0;
+        // once the run's coins are credited on the way out, the profile already holds them
+        var gm = GameManager.Instance;
+        long run = gm is null || gm.IsSessionCoinCredited ? 0 : gm.Session.Coin;
         _tmpCoin.Text = (new BigInteger(MasterManager.UserInfo.CoinNumber) + run).Abbreviated();
     }
 

@@ -120,6 +120,19 @@ public sealed class BattleBoardManager : Component
         return list;
     }
 
+    /// <summary>How many characters <see cref="GetListCharacterOnBoard"/> would list, without making the list.</summary>
+    public int CountCharactersOnBoard()
+    {
+        int count = 0;
+        for (int i = 0; i < mergeCells.Count; i++)
+        {
+            var cell = mergeCells[i];
+            if (cell.characterType == CharacterType.Null && !cell.isHavingSpecialCharacter) continue;
+            if (cell.GetCurrentActiveCharacter() is not null) count++;
+        }
+        return count;
+    }
+
     public MergeCellManager? GetSmallestLevelCell()
     {
         MergeCellManager? best = null;

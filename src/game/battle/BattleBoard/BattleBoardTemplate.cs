@@ -35,28 +35,33 @@ public static class BattleBoardTemplate
 
     public static GameObject Create()
     {
+        // the board owner and the combat controller read their parts when they wake: the parts come first
         var root = GameObject.CreateTemplate("Battle Board");
-        var board = root.AddComponent<BattleBoardManager>();
-
         var cells = Child(root, "Cells", Vector3.Zero);
-        for (int id = 0; id < Columns * Rows; id++) board.mergeCells.Add(Cell(cells, id));
+        var mergeCells = new List<MergeCellManager>(Columns * Rows);
+        for (int id = 0; id < Columns * Rows; id++) mergeCells.Add(Cell(cells, id));
         var enemyCells = Child(root, "Enemy Cells", Vector3.Zero);
         enemyCells.SetActive(false);
-        board.enemyMergeCells = enemyCells;
 
         Child(root, "Merge Controller", new Vector3(0f, 0.35f, 0f)).AddComponent<MergeController>();
 
         var combatGo = Child(root, "Combat Controller", Vector3.Zero);
-        var surface = Child(combatGo, "Surface", new Vector3(0f, 0f, -0.2f)).AddComponent<WalkableArea>();
-        surface.Size = new Vector2(7.4f, 12.6f);
-        var combat = combatGo.AddComponent<CombatController>();
-        combat.surface = surface;
+        var surface = Child(combatGo, "Surface", new Vector3(0f, 0f, -0.2f)).AddComponent<WalkableArea>(w => w.Size = new Vector2(7.4f, 12.6f));
         var confetti = Child(combatGo, "Confetti", new Vector3(0f, 3.2f, -2.5f));
         confetti.AddComponent<ConfettiShower>();
-        combat.confetti = confetti;
+        combatGo.AddComponent<CombatController>(c =>
+        {
+            c.surface = surface;
+            c.confetti = confetti;
+        });
 
-        var levelGo = Child(root, "Battle Level Manager", Vector3.Zero);
-        board.battleLevelManager = levelGo.AddComponent<BattleLevelManager>();
+        var levelManager = Child(root, "Battle Level Manager", Vector3.Zero).AddComponent<BattleLevelManager>();
+        root.AddComponent<BattleBoardManager>(b =>
+        {
+            b.mergeCells.AddRange(mergeCells);
+            b.enemyMergeCells = enemyCells;
+            b.battleLevelManager = levelManager;
+        });
         return root;
     }
 
@@ -64,15 +69,15 @@ public static class BattleBoardTemplate
     {
         var go = Child(parent, "Cell " + id.ToString(System.Globalization.CultureInfo.InvariantCulture), CellPosition(id));
         go.Layer = CellLayer;
-        var cell = go.AddComponent<MergeCellManager>();
-        cell.id = id;
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(CellSpacing * 0.95f, 0.2f, CellSpacing * 0.95f);
+        var cell = go.AddComponent<MergeCellManager>(c => c.id = id);
+        go.AddComponent<BoxCollider>(b => b.Size = new Vector3(CellSpacing * 0.95f, 0.2f, CellSpacing * 0.95f));
 
         // the cell's own renderer is its highlight (off until a drag passes over it)
-        var hl = go.AddComponent<MeshRenderer>();
-        hl.Mesh = Mesh.Primitive(PrimitiveType.Disc);
-        hl.Material = new Material(Highlight.WithAlpha(0.85f), lit: false);
+        var hl = go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Primitive(PrimitiveType.Disc);
+            r.Material = new Material(Highlight.WithAlpha(0.85f), lit: false);
+        });
         hl.Enabled = false;
         cell.highlight = hl;
         go.Transform.LocalScale = Vector3.One;

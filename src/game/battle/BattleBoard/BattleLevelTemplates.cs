@@ -6,14 +6,35 @@ using Engine.Core;
 namespace BattleBoardSystem;
 
 /// <summary>
-/// The enemy templates of every battle level (1 to 50, templates −4 to 45), made by a fixed rule:
-/// more enemies and higher levels as the battle level rises, so each level is at least as hard as the
-/// one before. Melee enemies stand in front, ranged ones behind.
+/// The enemy templates of every battle level (1 to 50, templates −4 to 45). The first ten battles are laid
+/// out by hand: they meet a new player whose board holds what one or two hole runs swallowed, so battle 1
+/// is a lone mage and each battle after it asks a little more (a fighter more, or a stronger one). From
+/// the eleventh on a budget that grows with the level buys the enemies: up to nine fighters, the weakest
+/// levelled up first, each level up costing what the merges behind it would, on top of the level before,
+/// so no level is easier than the one before. Melee enemies stand in front, ranged ones behind.
 /// </summary>
 public static class BattleLevelTemplates
 {
     public const int FirstLevel = 1;
     public const int LastLevel = 50;
+
+    /// <summary>Most fighters a template holds: two rows across the far half and the shooters behind them.</summary>
+    public const int MaxEnemies = 9;
+
+    // battles 1 to 10, front row first: (melee levels, ranged levels)
+    private static readonly (int[] Melee, int[] Range)[] opening =
+    [
+        ([], [0]),
+        ([0], []),
+        ([0], [0]),
+        ([0, 0], []),
+        ([0, 0], [0]),
+        ([0, 0, 0], []),
+        ([1, 0], [0]),
+        ([1, 0], [0, 0]),
+        ([1, 0, 0], [0]),
+        ([1, 0, 0, 0], []),
+    ];
 
     /// <summary>Registers every template under its resource path; each is built on its first load.</summary>
     public static void RegisterAll()
@@ -25,24 +46,72 @@ public static class BattleLevelTemplates
         }
     }
 
-    /// <summary>The enemies of a battle level as (type, level), front row first.</summary>
+    /// <summary>The enemies of a battle level as (type, level), melee first.</summary>
     public static List<CellInfo> Enemies(int battleLevel)
     {
         int l = Math.Clamp(battleLevel, FirstLevel, LastLevel);
-        int count = Math.Min(2 + (l - 1) / 4, 9);
-        int baseLevel = Math.Min((l - 1) / 6, 8);
-        // within each band of six levels more and more enemies are one level up; the next band starts there
-        int upgraded = (l - 1) % 6 * count / 6;
-        var list = new List<CellInfo>(count);
-        for (int i = 0; i < count; i++)
+        var melee = new List<int>(MaxEnemies);
+        var range = new List<int>(MaxEnemies);
+        var (openMelee, openRange) = opening[Math.Min(l, opening.Length) - 1];
+        melee.AddRange(openMelee);
+        range.AddRange(openRange);
+        // past the opening each level spends its budget on top of the level before, so none is easier:
+        // a new fighter (a third of them shoot) while the level allows more, else the weakest goes a
+        // level up for what the merges behind it would cost (2^level); what is left carries over
+        int spent = Points(melee) + Points(range);
+        for (int at = opening.Length + 1; at <= l; at++)
         {
-            // from the third level on, every third enemy shoots
-            var type = l >= 3 && i % 3 == 2 ? CharacterType.Range : CharacterType.Melee;
-            int lv = baseLevel + (i < upgraded ? 1 : 0);
-            list.Add(new CellInfo(type, Math.Min(lv, MergeController.maxCharacterLevel)));
+            int left = Budget(at) - spent;
+            int cap = Math.Min(1 + at / 3, MaxEnemies);
+            while (true)
+            {
+                int cost;
+                if (melee.Count + range.Count < cap)
+                {
+                    cost = 1;
+                    if (cost > left) break;
+                    // a newcomer shoots while shooters stay within a third of the side
+                    if ((range.Count + 1) * 3 <= melee.Count + range.Count + 1) range.Add(0);
+                    else melee.Add(0);
+                }
+                else
+                {
+                    var (side, index) = Weakest(melee, range);
+                    if (side[index] >= MergeController.maxCharacterLevel) break;
+                    cost = 1 << side[index];
+                    if (cost > left) break;
+                    side[index]++;
+                }
+                left -= cost;
+                spent += cost;
+            }
         }
-        list.Sort(static (a, b) => a.characterType.CompareTo(b.characterType));
+        var list = new List<CellInfo>(melee.Count + range.Count);
+        foreach (int lv in melee) list.Add(new CellInfo(CharacterType.Melee, lv));
+        foreach (int lv in range) list.Add(new CellInfo(CharacterType.Range, lv));
         return list;
+    }
+
+    /// <summary>The enemy budget of a battle level past the opening, in level-0 fighters' worth.</summary>
+    public static int Budget(int battleLevel) => (int)MathF.Floor(0.45f * battleLevel + 0.012f * battleLevel * battleLevel + 0.5f);
+
+    private static int Points(List<int> levels)
+    {
+        int sum = 0;
+        foreach (int lv in levels) sum += 1 << lv;
+        return sum;
+    }
+
+    // the lowest level, the front (melee) first among equals
+    private static (List<int> Side, int Index) Weakest(List<int> melee, List<int> range)
+    {
+        var side = melee.Count > 0 ? melee : range;
+        int index = 0;
+        for (int i = 0; i < melee.Count; i++)
+            if (melee[i] < side[index]) (side, index) = (melee, i);
+        for (int i = 0; i < range.Count; i++)
+            if (range[i] < side[index]) (side, index) = (range, i);
+        return (side, index);
     }
 
     private static GameObject Build(int battleLevel)

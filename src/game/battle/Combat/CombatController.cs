@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BattleBoardSystem;
 using CharacterSystem;
@@ -24,6 +25,9 @@ public sealed class CombatController : Component
     public bool levelOver;
     public float totalCoinEarned;
     private static readonly Random random = new();
+
+    /// <summary>Seconds a fallen fighter lies before it fades, and seconds the fading takes.</summary>
+    public const float FallenLieSeconds = 1.2f, FallenFadeSeconds = 0.5f;
 
     protected override void Awake()
     {
@@ -52,10 +56,15 @@ public sealed class CombatController : Component
             var c = listPlayerCharacter[i];
             c.GetComponent<CharacterCombat>()?.GetAllProperties();
             c.GetActiveModel()?.Transform.LocalRotateTo(Vector3.Zero, 0.5f);
+            KeepApartBySize(c);
         }
         var levelManager = BattleBoardManager.Instance?.battleLevelManager;
         listEnemyCharacter = levelManager?.GetListEnemy() ?? new List<Character>();
-        for (int i = 0; i < listEnemyCharacter.Count; i++) listEnemyCharacter[i].GetComponent<CharacterCombat>()?.GetAllProperties();
+        for (int i = 0; i < listEnemyCharacter.Count; i++)
+        {
+            listEnemyCharacter[i].GetComponent<CharacterCombat>()?.GetAllProperties();
+            KeepApartBySize(listEnemyCharacter[i]);
+        }
 
         // with nobody on the board the battle is lost, even against nobody
         if (listPlayerCharacter.Count == 0)
@@ -106,6 +115,7 @@ public sealed class CombatController : Component
 
     public void OnCharacterDie(Character character)
     {
+        StartRoutine(FadeWhenFallen(character));
         if (listEnemyCharacter.Remove(character))
         {
             totalCoinEarned += character.GetComponent<CharacterCombat>()?.CoinReward ?? 0f;
@@ -160,6 +170,25 @@ public sealed class CombatController : Component
     }
 
     public void InitCoinEarned() => totalCoinEarned = 0f;
+
+    // bigger models stand on more ground: walkers keep that far apart instead of crowding into one spot
+    private static void KeepApartBySize(Character c)
+    {
+        if (c.GetComponent<NavAgent>() is { } agent) agent.Radius = CharacterModels.FootprintRadius(c.level);
+    }
+
+    /// <summary>
+    /// A fallen fighter lies a moment, then sinks into the ground and is gone from sight (its object stays,
+    /// as the board keeps it). One the tutorial's guard kept on its feet is left alone.
+    /// </summary>
+    private IEnumerator FadeWhenFallen(Character character)
+    {
+        yield return new WaitForSeconds(FallenLieSeconds);
+        if (character.IsGone() || character.GetComponent<CharacterCombat>() is not { } fighter || !fighter.IsDeath()) yield break;
+        var t = character.Transform;
+        t.ScaleTo(0f, FallenFadeSeconds).SetEase(Ease.InBack);
+        t.LocalMoveYTo(t.LocalPosition.Y - 0.4f, FallenFadeSeconds).SetEase(Ease.InQuad);
+    }
 
     public void RebuildNavMesh() => surface?.BuildNavMesh();
 

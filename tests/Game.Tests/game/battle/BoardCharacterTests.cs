@@ -108,6 +108,31 @@ public class BoardCharacterTests
         Assert.Equal(3, punches);
     }
 
+    [Theory]
+    [InlineData(CharacterAnimType.Walk)]
+    [InlineData(CharacterAnimType.Celebrate)]
+    [InlineData(CharacterAnimType.Idle)]
+    public void AStateLeavesNoPoseOfTheOneBeforeAndTheModelKeepsItsLevelsSize(CharacterAnimType next)
+    {
+        using var run = new GameRun();
+        var character = Spawn(run, CharacterType.Melee, 0);
+        var body = character.GetActiveModel()!.Transform.GetChild(0);
+        character.SetAnim(CharacterAnimType.Attack);
+        run.Advance(0.35);                                                   // mid-swing: leaning into the blow
+        Assert.True(MathF.Abs(Angle(body.LocalEulerAngles.X)) > 10f);
+
+        character.SetAnim(next);
+        run.Advance(0.2);
+        Assert.Equal(0f, Angle(body.LocalEulerAngles.X), 1);                 // upright again, not frozen mid-swing
+        Assert.Equal(0f, body.LocalPosition.Z, 2);
+        // level 0 stands at 0.72 of full size on every axis; the idle breath stretches it at most 3 % (0.7416)
+        var size = body.GetChild(0).LossyScale;
+        Assert.Equal(0.72f, size.X, 2);
+        Assert.InRange(size.Y, 0.719f, 0.742f);
+    }
+
+    private static float Angle(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
     private static Character Spawn(GameRun run, CharacterType type, int level)
     {
         GameRun.LoadScene(global::Game.Scenes.GameScenes.HoleLevel);

@@ -24,6 +24,43 @@ public class CameraAndEffectsTests
         Assert.Equal(used, cam.ZoomLevelIncrement);
     }
 
+    // the share of the screen's lower half (where the hole plays) that shows ground off the 20 × 20 floor
+    private static float OffFloorShare(Camera camera)
+    {
+        int off = 0, all = 0;
+        for (int y = 8; y < Engine.Platform.Display.Height / 2; y += 16)
+            for (int x = 8; x < Engine.Platform.Display.Width; x += 16)
+            {
+                var ray = camera.ScreenPointToRay(new Vector2(x, y));
+                var p = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+                all++;
+                if (MathF.Abs(p.X) > 10f || MathF.Abs(p.Z) > 10f) off++;
+            }
+        return (float)off / all;
+    }
+
+    // a camera that only followed the hole would show 38 %, 83 % and 90 % off the floor
+    [Theory]
+    [InlineData(1f, 0f, 0.2f)]       // along the right edge
+    [InlineData(0f, -1f, 0.35f)]     // along the near edge: the hole may sink only so far down the screen
+    [InlineData(1f, -1f, 0.4f)]      // into the near right corner
+    public void AtTheFloorsEdgeTheViewKeepsToThePlayingAreaAndStillShowsTheHole(float dx, float dz, float most)
+    {
+        using var scene = new HoleScene();
+        var parts = scene.Parts;
+        var camera = parts.Camera.GetComponent<Camera>()!;
+        parts.Stick.Scripted = new Vector2(dx, dz);
+        scene.Run.Step(300);
+
+        var hole = parts.Player.Transform.Position;
+        // a camera that only followed the hole would stand at the hole plus its offset
+        Assert.NotEqual(hole + parts.Camera.CameraOffsetPosition, camera.Transform.Position);
+        Assert.True(OffFloorShare(camera) < most,  $"{OffFloorShare(camera):P0} of the lower screen is off the floor");
+        var onScreen = camera.WorldToScreenPoint(hole);
+        Assert.InRange(onScreen.X, 0.15f * Engine.Platform.Display.Width, 0.85f * Engine.Platform.Display.Width);
+        Assert.InRange(onScreen.Y, 0.12f * Engine.Platform.Display.Height, 0.75f * Engine.Platform.Display.Height);
+    }
+
     [Fact]
     public void SizeUpsReachTheZoomInStepsOfMoreThanThreeAndItGlidesThere()
     {

@@ -32,6 +32,30 @@ public class HoleMovementTests
     }
 
     [Fact]
+    public void TheWholeHoleStaysOnTheFloorAndAHoleGrowingInACornerIsPushedInwards()
+    {
+        using var scene = new HoleScene();
+        var hole = scene.Parts.Player.Transform;
+        scene.Parts.Stick.Scripted = new Vector2(1f, -1f);
+        scene.Run.Step(300);
+        // start radius 1, rim reach 1.12: the centre stops 1.12 inside the floor's edge at ±10
+        Assert.Equal(8.88f, hole.Position.X, 2);
+        Assert.Equal(-8.88f, hole.Position.Z, 2);
+
+        // five size levels: radius 1 × 1.15^5 = 2.0114, so the centre goes to 10 − 2.0114 × 1.12 = 7.747
+        scene.Gm.OnUpgradeSizeExp(5f);
+        scene.Run.Step(150);
+        Assert.Equal(7.747f, hole.Position.X, 2);
+        Assert.Equal(-7.747f, hole.Position.Z, 2);
+        var gap = scene.Parts.Floor.FloorCollider2D!.GetPath(1);
+        for (int i = 0; i < gap.Length; i++)
+        {
+            Assert.InRange(gap[i].X, -10f, 10f);
+            Assert.InRange(gap[i].Y, -10f, 10f);
+        }
+    }
+
+    [Fact]
     public void PressingTheStickStartsTheRunAndTheHoleMovesInsideTheWallsUntilItEnds()
     {
         using var scene = new HoleScene();
@@ -44,7 +68,7 @@ public class HoleMovementTests
         Assert.True(scene.Gm.IsPlaying);
         Assert.InRange(hole.Position.X, 2.3f, 2.6f);
         scene.Run.Step(250);
-        Assert.InRange(hole.Position.X, 9f, 9.8f);                // the wall at 10 stops it
+        Assert.Equal(8.88f, hole.Position.X, 2);                  // the floor ends at 10: the hole and its rim (1 × 1.12) stay on it
         // the floor's gap follows it
         var gap = scene.Parts.Floor.FloorCollider2D!.GetPath(1);
         float cx = 0f;

@@ -1,33 +1,24 @@
-using System.Numerics;
-using Engine.Input;
-using Engine.UI;
 using Game.Scenes;
 using Game.Tests.GameCore;
+using Game.Tests.Scenes;
 
 namespace Game.Tests.GameScreens;
 
 /// <summary>The end of a hole run as a player meets it: the revive offer, answered with a press.</summary>
 internal static class HoleRunEnd
 {
-    /// <summary>Waits for the revive offer and declines it with a press on "No thanks".</summary>
+    /// <summary>
+    /// Waits for the end of the run and declines the revive with a press on "No thanks". A run that is not
+    /// offered one (the first battle's tutorial ends it) goes on to the battle by itself.
+    /// </summary>
     public static void DeclineRevive(GameRun run, int maxFrames = 60 * 60)
     {
-        var revive = HoleLevelScene.LastBuilt!.Screens.Revive;
-        Assert.True(run.Host.StepUntil(() => revive.IsOpened, maxFrames), "the revive was never offered");
+        var screens = HoleLevelScene.LastBuilt!.Screens;
+        var revive = screens.Revive;
+        Assert.True(run.Host.StepUntil(() => revive.IsOpened || screens.Controller.IsLeaving, maxFrames), "the run never ended");
+        if (!revive.IsOpened) return;
         // the popup's open animation runs on real time
         run.Advance(0.4);
-        Press(run, revive._btnNothanks!);
-    }
-
-    /// <summary>A finger down on the middle of <paramref name="widget"/> in one frame and up in the next.</summary>
-    public static void Press(GameRun run, Selectable widget)
-    {
-        var rt = widget.GetComponent<RectTransform>()!;
-        var centre = rt.Transform.TransformPoint(new Vector3(rt.Rect.Center, 0f));
-        var at = new Vector2(centre.X, centre.Y);
-        InputState.SetPointer(at, held: true);
-        run.Step();
-        InputState.SetPointer(at, held: false);
-        run.Step();
+        Tap.On(run.Host, revive._btnNothanks!);
     }
 }

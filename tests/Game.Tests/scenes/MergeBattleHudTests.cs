@@ -1,0 +1,64 @@
+using DataSystem;
+using DataSystem.Money;
+using Engine.Core;
+using Engine.Input;
+using Engine.Scenes;
+using Game.Scenes;
+using Game.Tests.GameCore;
+using LevelSystem;
+using Tessel.RxSystem;
+using static Game.Tests.Battle.BattleScene;
+
+namespace Game.Tests.Scenes;
+
+public class MergeBattleHudTests
+{
+    private static Engine.UI.Button Button(string name) => GameObject.Find(name)!.GetComponent<Engine.UI.Button>()!;
+
+    [Fact]
+    public void TheFightButtonFightsAndTheResultCardsContinuePaysAndLeaves()
+    {
+        using var run = new GameRun();
+        Load(run, board: [M(3), R(3)], enemies: [M(0)]);
+        run.Step();
+        Assert.Equal(MergeBattleHud.FightText, Hud.FightButtonText);
+
+        Tap.On(run.Host, Button("Fight"));
+        Assert.Equal(BattlePhase.Fighting, Controller.Phase);
+        Assert.True(run.Host.StepUntil(() => Controller.Phase == BattlePhase.Finished, 60 * 120), "the battle never finished");
+        Assert.True(Hud.IsResultShown);
+        Assert.Equal(2, LevelDI.GetCurrentLevel());
+        decimal gems = MoneyDI.Gem.Amount;
+        var interstitials = new List<(string?, string?)>();
+        Tessel.AdsSystem.AdsManager.Interstitial.PhaseEvents.OnAfterShow.SubscribeUntilDestroy(d => interstitials.Add((d.Where, d.Reason)), new GameObject("Ad Probe"));
+
+        Tap.On(run.Host, Button("Continue"));
+        Assert.Equal(gems + 150m, MoneyDI.Gem.Amount);
+        Assert.Equal([("in_game", "finish_level")], interstitials);
+        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600), "continue never left the battle");
+        Assert.Empty(run.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void WithNobodyOnTheBoardTheFightButtonSaysSoAndLeadsToTheHoleLevelInsteadOfALostFight()
+    {
+        using var run = new GameRun();
+        Load(run);
+        var results = new List<LevelCompleteInfo>();
+        CampaignModeEvents.onPlayerCompleteLevel.SubscribeUntilDestroy(results.Add, new GameObject("Result Probe"));
+        run.Step();
+        Assert.Equal((MergeBattleHud.NoFightersText, MergeBattleHud.NoFightersHint), (Hud.FightButtonText, Hud.HintText));
+
+        // the fight keys start nothing either
+        InputState.PressKey(Key.F);
+        run.Step();
+        InputState.ReleaseKey(Key.F);
+        run.Step();
+        Assert.Equal(BattlePhase.Merging, Controller.Phase);
+
+        Tap.On(run.Host, Button("Fight"));
+        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600), "the button never led to the hole level");
+        Assert.Empty(results);
+        Assert.Equal(1, LevelDI.GetCurrentLevel());
+    }
+}
