@@ -16,9 +16,12 @@ internal sealed class RewardedAnswer
         this.network = network;
     }
 
-    public static RewardedAnswer Start(GameRun run)
+    /// <param name="filled">Whether the network has an ad to show; without one every request ends NoAdsServiceReady.</param>
+    public static RewardedAnswer Start(GameRun run, bool filled = true)
     {
-        var network = AdsHost.Network<TestNetwork>("net");
+        var network = AdsHost.Network<TestNetwork>("net", n => n.autoLoad = filled);
+        // kept across scene loads with the facade, as the game's own network is
+        Engine.Core.EngineObject.DontDestroyOnLoad(network.GameObject);
         AdsHost.Facade(network);
         Assert.True(run.Host.StepUntil(() => AdsManager.IsInitialized, 600));
         run.Advance(1.05);
