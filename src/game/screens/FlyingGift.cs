@@ -27,6 +27,9 @@ public sealed class FlyingGift : Component
 
     private long shownCount = long.MinValue;
     private Action<float>? writeCount;
+    // the last gift's currency and amount: a gift that retargets the flight is counted on its own counter
+    private RewardType lastType;
+    private int lastAmount;
 
     /// <summary>A flight is under way.</summary>
     public bool IsFlying => _coFly is not null;
@@ -45,11 +48,14 @@ public sealed class FlyingGift : Component
         }
         _giftRect = target;
         _TMP_textGift = textGift;
+        lastType = type;
+        lastAmount = amount;
         if (_coFly is null) _coFly = StartRoutine(Fly(type, amount));
     }
 
     private IEnumerator Fly(RewardType type, int amount)
     {
+        var firstText = _TMP_textGift;
         yield return new WaitForSeconds(1f);
         float realWaits = 0f;
         for (int i = 0; i < _lstGiftBonusRectTrans.Count; i++)
@@ -82,14 +88,23 @@ public sealed class FlyingGift : Component
             realWaits += 0.03f;
             yield return new WaitForSecondsRealtime(0.03f);
         }
-        var profile = MasterManager.UserInfo;
-        long total = type == RewardType.GEM ? profile.GemNumber : profile.CoinNumber;
+        if (lastType != type && firstText is not null)
+        {
+            // the flight went on to the other currency's counter: the first counter shows its total at once,
+            // and the count runs on the counter the icons reached, in its own currency
+            firstText.Text = new BigInteger(Total(type)).Abbreviated();
+            type = lastType;
+            amount = lastAmount;
+        }
+        long total = Total(type);
         shownCount = long.MinValue;
         writeCount ??= WriteCount;
         Tweens.Float(total - amount, total, 0.5f, writeCount);
         yield return new WaitForSecondsRealtime(realWaits + 0.5f);
         _coFly = null;
     }
+
+    private static long Total(RewardType type) => type == RewardType.GEM ? MasterManager.UserInfo.GemNumber : MasterManager.UserInfo.CoinNumber;
 
     private void WriteCount(float value)
     {
