@@ -171,8 +171,8 @@ internal static partial class HoleScreensBuilder
 
     private static PanelMileStone MileStones(RectTransform root)
     {
-        var strip = UiKit.Element(root, "Panel Mile Stone", Top, Top, new Vector2(0f, -228f), new Vector2(620f, 110f));
-        var track = UiKit.Panel(strip, "Track", Centre, Centre, Vector2.Zero, new Vector2(480f, 18f), new Color(1f, 1f, 1f, 0.75f), 9f);
+        var strip = UiKit.Element(root, "Panel Mile Stone", Top, Top, new Vector2(0f, -228f), new Vector2(560f, 110f));
+        var track = UiKit.Panel(strip, "Track", Centre, Centre, Vector2.Zero, new Vector2(432f, 18f), new Color(1f, 1f, 1f, 0.75f), 9f);
         var fill = UiKit.Panel(track, "Fill", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, Mint, 9f);
         var slider = track.GameObject.AddComponent<Slider>(s =>
         {
@@ -185,7 +185,7 @@ internal static partial class HoleScreensBuilder
         var items = new ItemMileStone[PanelMileStone.ItemsPerGroup];
         for (int i = 0; i < items.Length; i++)
         {
-            var item = UiKit.Element(strip, "Item " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, Centre, new Vector2((i - 2) * 120f, 0f), new Vector2(84f, 84f));
+            var item = UiKit.Element(strip, "Item " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, Centre, new Vector2((i - 2) * 108f, 0f), new Vector2(80f, 80f));
             var ring = UiKit.Element(item, "Ring", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             var image = ring.GameObject.AddComponent<Image>(img => img.Sprite = off);
             var number = UiKit.Label(UiKit.Element(ring, "Number", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "1", 36f, Ink, FontStyle.Bold);

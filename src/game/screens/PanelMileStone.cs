@@ -60,7 +60,7 @@ public sealed class PanelMileStone : AbstractPanel
         float timer = 0f;
         while (_slider.Value != target)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Instance;
             timer += Clock.DeltaTime;
             float k = duration <= 0f ? 1f : Math.Min(1f, timer / duration);
             _slider.SetValueWithoutNotify(_slider.Value + (target - _slider.Value) * k);
