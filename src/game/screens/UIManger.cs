@@ -11,25 +11,18 @@ using Tessel.Utilities;
 /// </summary>
 public sealed class UIManger : BaseComponent
 {
-    public static UIManger? Instance { get; private set; }
+    private static UIManger? instance;
+
+    public static UIManger? Instance => instance;
 
     private static EventManager Hub => MasterManager.EventManager;
 
-    protected override void Awake()
-    {
-        if (Instance is not null && !Instance.IsGone() && !ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => ServiceStartup.ClaimInstance(ref instance, this);
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     public void OnClickBtnAdsUpgradeMagnet() => Hub.OnClickBtnAdsUpgradeMagnet?.Invoke();

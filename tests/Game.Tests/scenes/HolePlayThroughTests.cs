@@ -42,8 +42,7 @@ public class HolePlayThroughTests
         }, 60 * 60), "the run never ended");
         InputState.SetPointer(centre, held: false);
         Assert.Equal("TIME'S UP!", screens.TimeOver._tmpTitle!.Text);
-        int runCoins = gm.Session.Coin;
-        Assert.True(runCoins > 0, "the run swallowed nothing that pays");
+        Assert.True(gm.Session.Coin > 0, "the run swallowed nothing that pays");
         Assert.Equal(coinsBefore, GameRun.Profile.CoinNumber);
 
         // the revive is offered and declined
@@ -52,6 +51,8 @@ public class HolePlayThroughTests
         Tap.On(run.Host, screens.Revive._btnNothanks!);
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 5), "the battle never came");
 
+        // what still fell in while the offer showed counts too: the floor stays cut where the hole stopped
+        int runCoins = gm.Session.Coin;
         Assert.Equal(coinsBefore + runCoins, GameRun.Profile.CoinNumber);
         Assert.False(gm.CreditSessionCoin());
         Assert.Equal(1, probe.Calls.Count(c => c.StartsWith("OnLevelTimeOver", StringComparison.Ordinal)));
