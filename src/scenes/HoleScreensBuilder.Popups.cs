@@ -107,11 +107,13 @@ internal static partial class HoleScreensBuilder
         var revive = UiKit.Button(body, "Revive", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(520f, 136f), Mint, "▶  REVIVE", out _);
         var ad = UiKit.Panel(revive, "Ad", TopRight, TopRight, new Vector2(-10f, 4f), new Vector2(76f, 48f), Gold, 24f);
         UiKit.Label(ad, "AD", 28f, Ink, FontStyle.Bold);
+        revive.GameObject.AddComponent<ButtonResizeText>();
         revive.Transform.ScaleTo(1.05f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         var noThanks = UiKit.Element(content, "No Thanks", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, -90f), new Vector2(360f, 90f));
         noThanks.GameObject.AddComponent<Image>(i => i.Color = Color.White.WithAlpha(0f));
         UiKit.Label(noThanks, "No thanks", 42f, Color.White, FontStyle.Bold);
         var noButton = noThanks.GameObject.AddComponent<Button>();
+        noThanks.GameObject.AddComponent<ButtonResizeText>();
         _ = card;
         panel.GameObject.SetActive(false);
         return panel.GameObject.AddComponent<PanelRevive>(p =>
@@ -145,6 +147,7 @@ internal static partial class HoleScreensBuilder
             buttons[i] = place.GameObject.AddComponent<Button>();
         }
         var rate = UiKit.Button(body, "Rate", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(460f, 124f), Blue, "RATE", out _);
+        rate.GameObject.AddComponent<ButtonResizeText>();
         var close = PopupKit.CloseButton(card);
         panel.GameObject.SetActive(false);
         var p = panel.GameObject.AddComponent<PanelRate>(r => r._goStars = stars);

@@ -68,10 +68,13 @@ internal static partial class HoleScreensBuilder
         var remaining = UiKit.Label(UiKit.Element(content, "Remaining", Centre, Centre, new Vector2(0f, -330f), new Vector2(700f, 60f)), "Remaining: 1", 44f, Color.White, FontStyle.Bold);
         var spin = UiKit.Button(content, "Spin", Centre, new Vector2(0f, -450f), new Vector2(440f, 136f), Gold, "SPIN!", out var spinLabel);
         spinLabel.FontSize = 64f;
+        // on a desktop the big buttons answer the pointer passing over them
+        spin.GameObject.AddComponent<ButtonResizeText>();
         spin.Transform.ScaleTo(1.05f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         var adSpin = UiKit.Button(content, "Spin Ads", Centre, new Vector2(0f, -450f), new Vector2(440f, 136f), Mint, "+3 SPINS", out _);
         var ad = UiKit.Panel(adSpin, "Ad", TopRight, TopRight, new Vector2(-10f, 4f), new Vector2(76f, 48f), Gold, 24f);
         UiKit.Label(ad, "AD", 28f, Ink, FontStyle.Bold);
+        adSpin.GameObject.AddComponent<ButtonResizeText>();
         adSpin.GameObject.SetActive(false);
         var wait = UiKit.Label(UiKit.Element(content, "Wait", Centre, Centre, new Vector2(0f, -570f), new Vector2(760f, 56f)), string.Empty, 38f, Gold, FontStyle.Bold);
         wait.Enabled = false;
