@@ -239,6 +239,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         GameAudio.CreateHoleAudio(MasterManager.AudioManager);
         controller._goComingsoon = screens.ComingSoon;
         controller._panelRate = screens.Rate;
+        HoleTutorials.Build(controller, screens.Canvas.GameObject, hole.Transform, playerData.HoleScaleStart * 0.5f);
         if (HoleDemoPilot.Requested)
             new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>(d =>
             {

@@ -82,6 +82,7 @@ internal static partial class HoleScreensBuilder
         // the prize, popping in front of the wheel on its burst
         var prize = UiKit.Element(content, "Reward", Centre, Centre, new Vector2(0f, 130f), new Vector2(520f, 520f));
         var burst = Picture(prize, "Burst", new Vector2(520f, 520f), ScreenArt.Burst());
+        burst.GameObject.GetComponent<Image>()!.Color = ScreenArt.Gold;
         var prizeIcon = Picture(prize, "Icon", new Vector2(200f, 200f), UiKit.CoinTexture);
         prizeIcon.AnchoredPosition = new Vector2(0f, 30f);
         var prizeText = UiKit.Label(UiKit.Element(prize, "Amount", Centre, Centre, new Vector2(0f, -120f), new Vector2(400f, 100f)), string.Empty, 86f, Color.White, FontStyle.Bold);

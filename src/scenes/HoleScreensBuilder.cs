@@ -247,7 +247,7 @@ internal static partial class HoleScreensBuilder
 
     private static (PanelUpgrade Panel, GameObject Hint) Upgrades(RectTransform root)
     {
-        var upgrades = UiKit.Element(root, "Panel Upgrade", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(1000f, 300f));
+        var upgrades = UiKit.Element(root, "Upgrades", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(1000f, 300f));
         var (btnTimer, uiTimer) = UpgradeCard(upgrades, "Timer", new Vector2(-330f, 0f), Blue, UpgradeType.Timer, "T");
         var (btnSize, uiSize) = UpgradeCard(upgrades, "Size", new Vector2(0f, 0f), Mint, UpgradeType.Size, "S");
         var (btnPower, uiPower) = UpgradeCard(upgrades, "Power", new Vector2(330f, 0f), Pink, UpgradeType.Power, "P");

@@ -4,8 +4,9 @@ using Engine.Rendering;
 namespace Game.Scenes;
 
 /// <summary>
-/// The hole mode's screen art, painted in code once per run: stars, the wheel's slots, rim lights and
-/// pointer, the milestone rings and fight marker, the prize burst, gradients and the loading screen's hole.
+/// Pictures the screens draw that are not plain rounded panels, painted in code once per run: the hole
+/// mode's stars, wheel, rim lights and pointer, milestone rings and fight marker, button icons, gradients
+/// and the loading screen's hole; the merge screens' bonus arrow; and the burst and glow behind prizes.
 /// Shapes are given in a −1..1 square (y down) and painted with smoothed edges.
 /// </summary>
 internal static class ScreenArt
@@ -123,16 +124,32 @@ internal static class ScreenArt
         return Color.Clear;
     });
 
-    /// <summary>A soft sunburst for prizes.</summary>
-    public static Texture Burst() => Cached("Burst", 256, (x, y) =>
+    /// <summary>A rounded triangle pointing down, white (tinted by the image).</summary>
+    public static Texture Arrow() => Cached("Arrow", 128, static (x, y) =>
     {
-        float r = MathF.Sqrt(x * x + y * y);
-        if (r > 1f) return Color.Clear;
+        // wide at the top (y = −0.7), the point at the bottom (y = 0.8); edges softened over a pixel or two
+        float halfWidth = 0.9f * (0.8f - y) / 1.5f;
+        float inside = MathF.Min(y + 0.7f, halfWidth - MathF.Abs(x));
+        return inside <= 0f ? Color.Clear : Color.White.WithAlpha(Math.Clamp(inside * 40f, 0f, 1f));
+    });
+
+    /// <summary>Twelve soft rays around a bright centre, white; turned slowly behind a prize.</summary>
+    public static Texture Burst() => Cached("Burst", 128, static (x, y) =>
+    {
+        float d = MathF.Sqrt(x * x + y * y);
+        if (d >= 1f) return Color.Clear;
         float a = MathF.Atan2(y, x);
-        float ray = MathF.Max(0f, MathF.Cos(a * 12f));
-        float glow = MathF.Max(0f, 1f - r);
-        float alpha = Math.Clamp(glow * (0.35f + 0.65f * ray) + glow * glow * 0.6f, 0f, 1f);
-        return Color.Lerp(Gold, Color.White, glow * 0.6f).WithAlpha(alpha);
+        float ray = MathF.Pow(MathF.Max(0f, MathF.Cos(a * 6f)), 3f);
+        float fade = 1f - d;
+        float centre = MathF.Max(0f, 1f - d * 2.4f);
+        return Color.White.WithAlpha(Math.Clamp(ray * fade * 0.85f + centre * 0.6f, 0f, 1f));
+    });
+
+    /// <summary>A round glow fading to nothing at the rim, white.</summary>
+    public static Texture Glow() => Cached("Glow", 128, static (x, y) =>
+    {
+        float d = MathF.Sqrt(x * x + y * y);
+        return d >= 1f ? Color.Clear : Color.White.WithAlpha((1f - d) * (1f - d));
     });
 
     /// <summary>A white gear for the settings button.</summary>

@@ -18,7 +18,11 @@ internal static class HoleScreenRun
         GameRun.Profile.GemNumber = gems;
         GameRun.Profile.CoinNumber = coins;
         LevelDI.SetCurrentLevel(battleLevel);
-        if (tutHole3) Preferences.SetInt("TutHole3", 1);
+        // the screen itself, without the first levels' spotlight tutorials over it (the third one's flag also gates the upgrades)
+        Preferences.SetInt("TutHole1", 1);
+        Preferences.SetInt("TutHole2", 1);
+        Preferences.SetInt("TutHole3", tutHole3 ? 1 : 0);
+        Preferences.SetInt("TutHole4", 1);
         SceneManager.LoadScene(GameScenes.HoleLevel);
         run.Advance(0.3);
         return HoleLevelScene.LastBuilt!;

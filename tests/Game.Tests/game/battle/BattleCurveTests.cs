@@ -38,6 +38,12 @@ public class BattleCurveTests
         {
             // the hole run: the screenshot demo's sweep until the countdown ends it, and the revive declined
             run.Advance(0.3);
+            // a player taps the fourth level's coin tutorial away before playing (it stays over the run otherwise)
+            if (HoleLevelScene.LastBuilt!.Controller._tutorial4 is { } coins && coins.GameObject.ActiveInHierarchy)
+            {
+                Assert.True(run.Host.StepUntil(() => !coins.IsInTransition, 100));
+                coins.ClickBtnSkip();
+            }
             new GameObject("Pilot").AddComponent<HoleDemoPilot>().Stick = HoleLevelScene.LastBuilt!.Stick;
             Assert.True(run.Host.StepUntil(() => gm.IsPlaying, 100));
             HoleRunEnd.DeclineRevive(run);
@@ -49,7 +55,7 @@ public class BattleCurveTests
 
             FightToResult(run);
             Assert.True(LevelDI.GetCurrentLevel() == battle + 1, "battle " + battle + " was lost with " + BoardText());
-            Hud.Continue();
+            Decline(run);
             Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
         }
         Assert.Empty(run.UnexpectedErrors());
