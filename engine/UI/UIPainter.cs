@@ -29,8 +29,8 @@ internal sealed class UIPainter : IDisposable
 
     public void EndFrame()
     {
-        // the culling switch acts at once but the batch is drawn later: drawn under culling, the fans of a
-        // radial fill (wound the other way by the y flip) would vanish
+        // the state applies when the batch is drawn: what the canvases queued must be drawn with culling still off,
+        // or a fill wound the other way (a clockwise radial) is culled away
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -218,9 +218,9 @@ internal sealed class UIPainter : IDisposable
             else k = Math.Min(MathF.Abs(dx) > 1e-6f ? hw / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? hh / MathF.Abs(dy) : float.MaxValue);
             fan[i] = new Vector2(cx + dx * k, cy - dy * k);
         }
-        // untextured, the fan still samples whatever texture the batch holds (a text's glyph atlas draws it
-        // invisible): it takes the plain white one
-        Rlgl.SetTexture(textured ? tex.Id : Rlgl.GetTextureIdDefault());
+        // the whole fan in one batch: a batch that fills up part way through would cut the shape off
+        Rlgl.CheckRenderBatchLimit(steps * 3);
+        if (textured) Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < steps; i++)
@@ -230,7 +230,7 @@ internal sealed class UIPainter : IDisposable
             Vertex(fan[i + 1].X, fan[i + 1].Y, dest, src, tex, textured);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        if (textured) Rlgl.SetTexture(0);
     }
 
     private static void Vertex(float x, float y, Rectangle dest, Rect src, Texture2D tex, bool textured)

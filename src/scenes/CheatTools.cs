@@ -121,9 +121,9 @@ internal static class CheatTools
         Cheat<ButtonCheat_Test_Placement>(grid, "Test Placement", Pink, null, b => b._placementName = "DefaultInterstitial");
         Cheat<ButtonCheat_ChangeOrientation>(grid, "Change Orientation", Pink, null, b => b._placementName = "Game_Over");
         Cheat<ButtonCheat_EnableDisableCheatUiInGame>(grid, "Cheat UI InGame", Purple, null, null);
-        Cheat<ButtonCheatUI_ChangeBooster>(grid, "Booster", Purple, null, b => b.containerName = "Boosters");
-        Cheat<ButtonCheatUI_ChangeMoney>(grid, "Money", Purple, null, b => b.containerName = "Currency");
-        Cheat<ButtonCheatUI_ChangeSetting>(grid, "Setting", Purple, null, b => b.containerName = "Settings");
+        Cheat<ButtonCheatUI_ChangeBooster>(grid, "Booster", Purple, null, b => b.containerName = "Panel Ads Upgrade");
+        Cheat<ButtonCheatUI_ChangeMoney>(grid, "Money", Purple, null, b => b.containerName = "Panel Currency");
+        Cheat<ButtonCheatUI_ChangeSetting>(grid, "Setting", Purple, null, b => b.containerName = "Panel Function");
         Cheat<ButtonCheatUI_ChangeUpgrade>(grid, "Upgrade", Purple, null, b => b.containerName = "Upgrades");
         Cheat<ButtonCheatUI_ChangeSceneObject>(grid, "Level Objects", Purple, null, b => (b.containerName, b._text) = ("Level Holder", "Level Objects"));
         parts.Root.AddComponent<ModalWhileShown>();

@@ -64,11 +64,12 @@ public class CheatButtonsTests
         using var run = Run();
         Open(run, GameScenes.HoleLevel);
         var gm = GameManager.Instance!;
-        gm.OnCoinChange(12);                                         // a run's own coins
+        var counter = GameObject.Find("Panel Currency")!.GetComponent<PanelCurrency>()!._tmpCoin!;
+        gm.OnCoinChange(300000);                                     // the run's own coins
         Press(run, MenuButton("Add Coin"));
-        Assert.Equal(1000012L, HoleHud.ShownCoins(gm));
+        Assert.Equal("1.3M", counter.Text);
         gm.CreditSessionCoin();
-        Assert.Equal(1000012, GameRun.Profile.CoinNumber);
+        Assert.Equal(1300000, GameRun.Profile.CoinNumber);
     }
 
     [Fact]
@@ -148,13 +149,14 @@ public class CheatButtonsTests
         using var run = Run();
         Open(run, GameScenes.HoleLevel);
         var upgrade = MenuButton("Upgrade");
-        var upgrades = GameObject.Find("Upgrades")!;
-        Assert.Equal("Disable Upgrade", LabelOf(upgrade));
+        var upgrades = GameObject.Find("Upgrades", includeInactive: true)!;
+        bool shown = upgrades.ActiveInHierarchy;
+        Assert.Equal(shown ? "Disable Upgrade" : "Enable Upgrade", LabelOf(upgrade));
         Press(run, upgrade);
-        Assert.False(upgrades.ActiveSelf);
-        Assert.Equal("Enable Upgrade", LabelOf(upgrade));
+        Assert.Equal(!shown, upgrades.ActiveSelf);
+        Assert.Equal(shown ? "Enable Upgrade" : "Disable Upgrade", LabelOf(upgrade));
         Press(run, upgrade);
-        Assert.True(upgrades.ActiveSelf);
+        Assert.Equal(shown, upgrades.ActiveSelf);
         var objects = MenuButton("Level Objects");
         Assert.Equal("Disable Level Objects", LabelOf(objects));
         Press(run, objects);

@@ -53,8 +53,8 @@ public class CheatUiInGameTests
     {
         using var run = Run();
         var o = Overlay(run);
-        var holeCanvas = new GameObject("CANVAS_HOLE");
-        var levelUi = new GameObject("Level UI");
+        var holeCanvas = GameObject.Find("CANVAS_HOLE")!;           // the hole screen's canvas
+        var levelUi = new GameObject("Level UI");                   // the battle's screen, here hidden
         levelUi.SetActive(false);
         Press(run, o.buttonShowGameUI!);
         Assert.True(holeCanvas.ActiveSelf && levelUi.ActiveSelf);
