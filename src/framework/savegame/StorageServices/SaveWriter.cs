@@ -267,6 +267,9 @@ internal sealed class SaveWriter
         try
         {
             if (fromWriter) onWriterSnapshotForTests?.Invoke();
+            // one snapshot at a time, oldest first: a later one may name records (a new list entry) that only
+            // an earlier one holds, and a crash must never find the name on disk without the record
+            WaitForFlushesBelow(snapshot.Seq);
             store.Write(snapshot);
         }
         finally
@@ -298,12 +301,20 @@ internal sealed class SaveWriter
         return depth;
     }
 
-    private void WaitForFlushesUpTo(long horizon)
+    private void WaitForFlushesUpTo(long horizon) => WaitForFlushes(horizon, inclusive: true);
+
+    private void WaitForFlushesBelow(long seq) => WaitForFlushes(seq, inclusive: false);
+
+    /// <summary>
+    /// Waits (bounded: a stalled disk must not freeze the game for good) until no snapshot numbered up to
+    /// <paramref name="horizon"/> (or below it) is still on its way to disk.
+    /// </summary>
+    private void WaitForFlushes(long horizon, bool inclusive)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         lock (flushGate)
         {
-            while (HasActiveFlushUpTo(horizon))
+            while (HasActiveFlush(inclusive ? horizon : horizon - 1))
             {
                 var left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero)
@@ -318,7 +329,7 @@ internal sealed class SaveWriter
         }
     }
 
-    private bool HasActiveFlushUpTo(long horizon)
+    private bool HasActiveFlush(long horizon)
     {
         for (int i = 0; i < activeFlushes.Count; i++)
             if (activeFlushes[i] <= horizon) return true;
