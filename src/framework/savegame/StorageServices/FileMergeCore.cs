@@ -254,7 +254,7 @@ internal sealed class FileMergeCore : ISaveRecordStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (!writeFailing) Log.Exception(e);
+                if (!writer.SuspendIfFolderRemoved(rootFolderPath) && !writeFailing) Log.Exception(e);
                 writeFailing = true;
                 contentDirty = true;
             }

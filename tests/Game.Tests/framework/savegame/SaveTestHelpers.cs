@@ -168,7 +168,7 @@ internal sealed class SaveFixture : IDisposable
         else
         {
             opened.AddRange(SaveGame.ResetForTests(closeDatabases: false));
-            foreach (var db in opened) ((StorageService_FileSplit)db.StorageService).StopThreadUpdateToDisk();
+            foreach (var db in opened) db.StorageService.StopWithoutWriting();
         }
         Host.Dispose();
         Host = StartHost();
