@@ -10,7 +10,7 @@ public class LogTests
     /// tasks, on whatever thread they run, still do.
     /// </summary>
     [Fact]
-    public void ASinkTakesTheLinesOfItsOwnWorkAndNotThoseOfWorkAnotherFlowLeftRunning()
+    public async Task ASinkTakesTheLinesOfItsOwnWorkAndNotThoseOfWorkAnotherFlowLeftRunning()
     {
         using var release = new ManualResetEventSlim(false);
         MemoryLogSink? earlierSink = null;
@@ -38,7 +38,7 @@ public class LogTests
         var own = new Thread(() => Log.Info("on a thread of the test"));
         own.Start();
         Assert.True(own.Join(TimeSpan.FromSeconds(30)));
-        Assert.True(Task.Run(() => Log.Info("in a task of the test")).Wait(TimeSpan.FromSeconds(30)));
+        await Task.Run(() => Log.Info("in a task of the test"));
         release.Set();
         Assert.True(leftRunning!.Join(TimeSpan.FromSeconds(30)));
 

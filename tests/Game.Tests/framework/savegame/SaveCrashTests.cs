@@ -57,12 +57,7 @@ public sealed class SaveCrashTests : IDisposable
     public void AFlushOverlappingAWriterPassNeverPutsARecordOnDiskBeforeTheRecordsItNames(string backEnd)
     {
         using var fx = new SaveFixture();
-        var bridge = new ManualBridge();
-        StorageService storage = backEnd == "FileMerge"
-            ? new StorageService_FileMerge(bridge, runWriterThread: false)
-            : new StorageService_FileSplit(bridge, runWriterThread: false);
-        var db = new Database("0", storage);
-        db.OpenDatabase();
+        var (db, storage, _) = fx.OpenManualOn(backEnd);
         var list = db["list"];
         list.AddChild()["x"].SetInt(1);
         storage.SaveAllChangesImmediately();
@@ -193,10 +188,7 @@ public sealed class SaveCrashTests : IDisposable
             Assert.NotNull(System.Text.Json.Nodes.JsonNode.Parse(text));
 
         using var fx = new SaveFixture(dataDir);
-        var db = new Database("0", backEnd == "FileMerge"
-            ? new StorageService_FileMerge(new ManualBridge(), runWriterThread: false)
-            : new StorageService_FileSplit(new ManualBridge(), runWriterThread: false));
-        db.OpenDatabase();
+        var (db, _, _) = fx.OpenManualOn(backEnd);
         Assert.Equal(0, fx.LogSink.Count(LogLevel.Exception));
         Assert.Equal(0, fx.LogSink.Count(LogLevel.Error));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));

@@ -177,12 +177,7 @@ public sealed class StorageServiceFileSplitDamageTests : IDisposable
     [InlineData("FileMerge")]
     public void AFolderRemovedWhileTheGameRunsStopsTheSavesWithOneLineAndIsNotMadeAgain(string backEnd)
     {
-        var bridge = new ManualBridge();
-        StorageService storage = backEnd == "FileMerge"
-            ? new StorageService_FileMerge(bridge, runWriterThread: false)
-            : new StorageService_FileSplit(bridge, runWriterThread: false);
-        var db = new Database("0", storage);
-        db.OpenDatabase();
+        var (db, storage, bridge) = fx.OpenManualOn(backEnd);
         db["a"]["b"].SetInt(1);
         db["c"]["d"].SetInt(2);
         storage.SaveAllChangesImmediately();
