@@ -1,3 +1,4 @@
+using AdsSystem.Utility;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -77,6 +78,9 @@ internal static class HoleHudBuilder
         var hint = UiKit.Panel(canvas, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(560f, 90f), new Color(0.18f, 0.2f, 0.3f, 0.8f), 45f);
         UiKit.Label(hint, "DRAG TO MOVE THE HOLE", 38f, Color.White, FontStyle.Bold);
         hint.Transform.ScaleTo(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // a banner kept from the battle takes the bottom edge: the cards and the hint stand above it
+        upgrades.GameObject.AddComponent<KeepClearOfBanner>();
+        hint.GameObject.AddComponent<KeepClearOfBanner>();
 
         // during the run: the boosters down the right side
         var boosters = UiKit.Element(canvas, "Boosters", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-100f, -80f), new Vector2(160f, 520f));

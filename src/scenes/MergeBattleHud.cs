@@ -1,3 +1,4 @@
+using AdsSystem.Utility;
 using System.Globalization;
 using System.Numerics;
 using BattleBoardSystem;
@@ -256,6 +257,8 @@ public sealed class MergeBattleHud : Component, IMergeUI
         fightLabel = fight;
         fightImage = fightButton.GetComponent<Image>();
         fightButton.OnClick.AddListener(PressFight);
+        // the banner takes the bottom edge in the battle: the sell area and the fight button stand above it
+        bottomBar.GameObject.AddComponent<KeepClearOfBanner>();
         bottomBar.GameObject.SetActive(false);
 
         resultLayer = new GameObject("Result");

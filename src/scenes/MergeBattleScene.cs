@@ -24,6 +24,8 @@ public sealed class MergeBattleScene : ISceneBuilder
         // the battle's audio system (or, when it already runs, the player's sound switches once more)
         new GameObject("Audio Startup").AddComponent<AudioStartup>();
         GameAds.Ensure();
+        // the run's banner is asked for in the battle and then stays
+        new GameObject("Auto Show Banner").AddComponent<AutoShowBannerAds>();
         BuildWorld();
 
         var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();

@@ -35,6 +35,8 @@ public class HoleHudTests
     public void EveryButtonOfTheHoleScreenDoesWhatItSays()
     {
         using var run = new GameRun();
+        // an ad asked before the network has filled one is met with the unavailable-ad toast
+        ToastTemplates.RegisterDefaults();
         var parts = Start(run, gems: 195);
         var hud = parts.Hud;
         var cards = hud.Upgrades!;
