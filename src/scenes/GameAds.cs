@@ -51,7 +51,8 @@ public static class GameAds
         return manager;
     }
 
-    private static void AddPolicy(GameObject root, AdsManager manager)
+    /// <summary>The game's gates and listeners, on the facade's object.</summary>
+    internal static void AddPolicy(GameObject root, AdsManager manager)
     {
         manager.interstitial.listCondition.Add(root.AddComponent<InterstitialConditionTime>());
         manager.interstitial.listCondition.Add(root.AddComponent<InterstitialCondition_CurrentLevel>());

@@ -37,8 +37,11 @@ public sealed class IronSourceBannerAdsService : BannerAdsService
 
     protected override List<AdsPlacement>? PlacementList => listPlacement;
 
-    /// <summary>Always: the SDK loads a banner when it is shown.</summary>
-    public override bool IsReady(string placementName) => true;
+    /// <summary>
+    /// Always once the network has started: the SDK loads a banner when it is shown. Before that a show
+    /// would reach an SDK that is not initialised and be lost, so it is not offered.
+    /// </summary>
+    public override bool IsReady(string placementName) => AdsService is not null;
 
     public override bool IsShowing(string placementName) => isShowing;
 
