@@ -29,7 +29,7 @@ public sealed class ShowingAdsOverlay : Component
     }
 
     /// <summary>The overlay, made from its template on first use; null (logged) when the template is missing.</summary>
-    private ShowingAdsOverlayUI? Overlay
+    internal ShowingAdsOverlayUI? Overlay
     {
         get
         {

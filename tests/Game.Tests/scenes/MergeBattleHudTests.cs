@@ -5,6 +5,8 @@ using Engine.Input;
 using Engine.Scenes;
 using Game.Scenes;
 using Game.Tests.GameCore;
+using Game.Tests.Sdks.IronSource;
+using Sdks.IronSource;
 using LevelSystem;
 using Tessel.RxSystem;
 using static Game.Tests.Battle.BattleScene;
@@ -36,6 +38,27 @@ public class MergeBattleHudTests
         Assert.Equal(gems + 150m, MoneyDI.Gem.Amount);
         Assert.Equal([("in_game", "finish_level")], interstitials);
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600), "continue never left the battle");
+        Assert.Empty(run.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void TheBannerAtTheBottomLeavesTheSellAreaAndTheFightButtonUncoveredAndPressable()
+    {
+        using var run = new GameRun();
+        MediationSettings.Write("\"fill_seconds\": 0.5", run.DataDirectory);
+        Load(run, board: [M(3), R(3)], enemies: [M(0)]);
+        // a battle opened straight after start-up asks before the network has started: the next one gets it
+        Assert.True(run.Host.StepUntil(() => Tessel.AdsSystem.AdsManager.IsInitialized, 100));
+        new GameObject("Auto Show Banner").AddComponent<AutoShowBannerAds>();
+        run.Advance(0.6);
+        var strip = MediationSystem.Existing!.Screens.Strip;
+        Assert.True(strip.IsShowing);
+        Assert.True(strip.strip!.ContainsScreenPoint(new System.Numerics.Vector2(Engine.Platform.Display.Width / 2f, 3f)), "the banner is not along the bottom edge");
+
+        foreach (var name in new[] { "Sell Area", "Fight", "Hint" })
+            Tap.AssertClearOf(GameObject.Find(name)!.GetComponent<Engine.UI.RectTransform>()!, strip.strip);
+        Tap.On(run.Host, Button("Fight"));
+        Assert.Equal(BattlePhase.Fighting, Controller.Phase);
         Assert.Empty(run.UnexpectedErrors());
     }
 
