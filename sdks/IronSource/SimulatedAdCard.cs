@@ -100,7 +100,7 @@ internal sealed class SimulatedAdCard : Component
         }
         else
         {
-            if (countdown is not null) countdown.Text = closable ? "" : closeTexts[Math.Min(second, closeTexts.Length - 1)];
+            if (countdown is not null) countdown.Text = closable ? "Thanks for watching" : closeTexts[Math.Min(second, closeTexts.Length - 1)];
             if (hint is not null) hint.Text = "";
         }
     }
@@ -132,7 +132,7 @@ internal sealed class SimulatedAdCard : Component
         Fill(canvas, "Backdrop", Night.WithAlpha(0.98f));
         var tag = Panel(canvas, "Tag", new Vector2(0f, 1f), new Vector2(130f, -90f), new Vector2(140f, 70f), AdYellow, 16f);
         Text(tag, "AD", 40f, Night, FontStyle.Bold);
-        var card = Panel(canvas, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 1240f), Color.White, 56f);
+        var card = Panel(canvas, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 1200f), Color.White, 56f);
         var art = Panel(card, "Art", new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(820f, 680f), Color.FromHex("#5A5BD8"), 40f);
         var sun = Panel(art, "Sun", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(260f, 260f), Color.FromHex("#FFC23D"), 130f);
         sun.GameObject.GetComponent<Image>()!.RaycastTarget = false;
@@ -142,7 +142,7 @@ internal sealed class SimulatedAdCard : Component
         var network = Line(card, "Network", -860f, 60f, "served by the " + MediationSystem.NetworkName + " network", 34f, Color.FromHex("#7C8499"));
         var countdown = Line(card, "Countdown", -960f, 80f, "", 48f, Color.FromHex("#2F6BFF"), FontStyle.Bold);
         var hint = Line(card, "Hint", -1050f, 60f, "", 36f, Color.FromHex("#7C8499"));
-        var placement = Line(card, "Placement", -1150f, 50f, "", 28f, Color.FromHex("#A0A7B8"));
+        var placement = Line(card, "Placement", -1120f, 50f, "", 28f, Color.FromHex("#A0A7B8"));
         var close = Button(canvas, "Close", new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(120f, 120f), Color.White.WithAlpha(0.22f), "X", 56f);
         var ui = root.AddComponent<SimulatedAdCard>(c =>
         {

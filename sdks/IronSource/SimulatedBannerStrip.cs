@@ -66,8 +66,10 @@ internal sealed class SimulatedBannerStrip : Component
             i.RaycastTarget = false;
         });
         Text(icon, "S", 60f, Color.White, FontStyle.Bold);
-        var words = Node(strip, "Words", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(20f, 0f), new Vector2(-420f, -20f));
-        Text(words, "Simulated banner ad  <size=70%><color=#7C8499>tap to learn more</color></size>", 40f, Ink, FontStyle.Bold);
+        var title = Node(strip, "Title", new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(20f, -4f), new Vector2(-420f, -8f));
+        Text(title, "Simulated banner ad", 42f, Ink, FontStyle.Bold);
+        var line = Node(strip, "Line", new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(20f, 6f), new Vector2(-420f, -12f));
+        Text(line, "served by the " + MediationSystem.NetworkName + " network · tap to learn more", 30f, Color.FromHex("#7C8499"));
         var tag = Panel(strip, "Tag", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(150f, 70f), Color.FromHex("#2F6BFF"), 35f);
         tag.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         Text(tag, "OPEN", 34f, Color.White, FontStyle.Bold);

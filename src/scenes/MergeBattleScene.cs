@@ -1,3 +1,4 @@
+using AdsSystem.Utility;
 using System.Numerics;
 using BattleBoardSystem;
 using Engine.Core;
@@ -57,6 +58,8 @@ public sealed class MergeBattleScene : ISceneBuilder
         });
         camGo.Transform.Position = new Vector3(0f, 12.5f, -11.8f);
         camGo.Transform.LookAt(new Vector3(0f, 0f, -0.2f));
+        // the board's bottom row stays above a banner and the lifted sell and fight row
+        camGo.AddComponent<KeepViewClearOfBanner>();
         RenderSettings.FogEnabled = false;
         RenderSettings.DepthShadeEnabled = false;
         RenderSettings.FogColor = Sky;

@@ -14,11 +14,11 @@ public sealed class RecordTotalAdsWatched : Component
         AdsManager.Interstitial.PhaseEvents.OnAfterShow.SubscribeUntilDestroy(static data =>
         {
             if (data.showResult is ShowInterstitialResult.Skipped or ShowInterstitialResult.Finished)
-                UEHistory.PlusAmountToday(UEHLibrary.watch_inter_ads, 1);
+                UEHistory.PlusAmountToday(UEHLibrary.watch_inter_ads, 1f);
         }, GameObject);
         AdsManager.Rewarded.PhaseEvents.OnAfterShow.SubscribeUntilDestroy(static data =>
         {
-            if (data.showResult == ShowRewardedResult.Finished) UEHistory.PlusAmountToday(UEHLibrary.watch_rewarded_ads, 1);
+            if (data.showResult == ShowRewardedResult.Finished) UEHistory.PlusAmountToday(UEHLibrary.watch_rewarded_ads, 1f);
         }, GameObject);
     }
 }

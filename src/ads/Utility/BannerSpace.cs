@@ -1,4 +1,7 @@
+using System.Numerics;
+using Engine.Platform;
 using Engine.Time;
+using Engine.UI;
 using Tessel.AdsSystem;
 
 namespace AdsSystem.Utility;
@@ -21,6 +24,10 @@ public static class BannerSpace
 
     /// <summary>Units the banner takes at the top now.</summary>
     public static float Top => IsShowing() && IsTop(AdsManager.Banner.defaultPosition) ? Height : 0f;
+
+    /// <summary>Screen pixels of <paramref name="units"/> on the game's canvases (1080 by 1920, width and height weighed alike).</summary>
+    public static float ToScreenPixels(float units) =>
+        units * CanvasScaler.ScaleFor(new Vector2(1080f, 1920f), 0.5f, new Vector2(Display.Width, Display.Height));
 
     private static bool IsShowing()
     {

@@ -49,6 +49,7 @@ public class MergeBattleHudTests
         Load(run, board: [M(3), R(3)], enemies: [M(0)]);
         // a battle opened straight after start-up asks before the network has started: the next one gets it
         Assert.True(run.Host.StepUntil(() => Tessel.AdsSystem.AdsManager.IsInitialized, 100));
+        float rowBefore = ScreenOf(8).Y;
         new GameObject("Auto Show Banner").AddComponent<AutoShowBannerAds>();
         run.Advance(0.6);
         var strip = MediationSystem.Existing!.Screens.Strip;
@@ -57,6 +58,14 @@ public class MergeBattleHudTests
 
         foreach (var name in new[] { "Sell Area", "Fight", "Hint" })
             Tap.AssertClearOf(GameObject.Find(name)!.GetComponent<Engine.UI.RectTransform>()!, strip.strip);
+        // the view is lifted as well: no cell of the board lies under the banner or the screen's buttons
+        Assert.InRange(ScreenOf(8).Y - rowBefore, 70f, 80f);   // 150 canvas units are 75 pixels here
+        var hits = new List<Engine.UI.RaycastResult>();
+        for (int cell = 0; cell < 12; cell++)
+        {
+            Engine.UI.EventSystem.RaycastAll(ScreenOf(cell), hits);
+            Assert.True(hits.Count == 0, "cell " + cell + " is under " + (hits.Count > 0 ? hits[0].GameObject.Name : ""));
+        }
         Tap.On(run.Host, Button("Fight"));
         Assert.Equal(BattlePhase.Fighting, Controller.Phase);
         Assert.Empty(run.UnexpectedErrors());
