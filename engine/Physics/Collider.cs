@@ -88,6 +88,12 @@ public abstract class Collider : Component
         into.Add(new ColliderShape(this, shape, offset.ToJ(), localRotation.ToJMatrix()));
     }
 
+    /// <summary>Puts the shapes made by <see cref="BuildShapes"/> into the simulation on <paramref name="host"/>.</summary>
+    internal virtual void AttachShapes(JRigidBody host)
+    {
+        for (int i = 0; i < shapes.Count; i++) host.AddShape(shapes[i], Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+    }
+
     internal static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
     internal static float Positive(float v) => MathF.Max(v, 1e-4f);

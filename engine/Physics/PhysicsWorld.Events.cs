@@ -80,7 +80,10 @@ public sealed partial class PhysicsWorld
             if (native is null) continue;
             var otherOrientation = native.Orientation;
             var otherPosition = native.Position;
-            if (!NarrowPhase.Overlap(in shape, in otherShape, in orientation, in otherOrientation, in position, in otherPosition)) continue;
+            bool overlaps = otherShape is FloorShape floor
+                ? floor.Touches(in box)
+                : NarrowPhase.Overlap(in shape, in otherShape, in orientation, in otherOrientation, in position, in otherPosition);
+            if (!overlaps) continue;
             state.Next.Add(other);
             state.NextSet.Add(other);
         }

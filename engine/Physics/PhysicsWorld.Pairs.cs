@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -61,10 +62,26 @@ public sealed partial class PhysicsWorld
         if (body is not null && body.MotionType != MotionType.Static) body.SetActivationState(true);
     }
 
+    private void TouchFloor(FloorShape floor, IDynamicTreeProxy other)
+    {
+        if (other is not RigidBodyShape shape || other is not IColliderShape { Owner: var collider }) return;
+        if (shape.RigidBody is not { MotionType: MotionType.Dynamic, IsActive: true } body) return;
+        if (ignoredPairs.Count != 0 && ignoredPairs.Contains(PairKey(floor.Owner, collider))) return;
+        floor.Collide(world, shape, body, stepSeconds);
+    }
+
     private sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
+        private static bool Moves(JRigidBody? body) => body is null || (body.IsActive && body.MotionType != MotionType.Static);
+
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
+            // a flat floor answers its contacts itself; the general test never sees it
+            if (proxyA is FloorShape floorA) { owner.TouchFloor(floorA, proxyB); return false; }
+            if (proxyB is FloorShape floorB) { owner.TouchFloor(floorB, proxyA); return false; }
+            // a body at rest against something that never moves has nothing new to find: the contacts it
+            // fell asleep with wait for it as they were, and it is tested again as soon as it wakes
+            if (proxyA is RigidBodyShape shapeA && proxyB is RigidBodyShape shapeB && !Moves(shapeA.RigidBody) && !Moves(shapeB.RigidBody)) return false;
             if (owner.ignoredPairs.Count == 0) return true;
             if (proxyA is IColliderShape a && proxyB is IColliderShape b) return !owner.ignoredPairs.Contains(PairKey(a.Owner, b.Owner));
             return true;

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     private Transform? queryIgnoreRoot;
     private DynamicTree.RayCastFilterPre? rayFilter;
     private DynamicTree.SweepCastFilterPre? sweepFilter;
+    private DynamicTree.SweepCastFilterPost? sweepHitFilter;
 
     /// <summary>
     /// The nearest collider hit by the ray within <paramref name="maxDistance"/>, on a layer in
@@ -74,10 +75,11 @@ public sealed partial class PhysicsWorld
         queryMask = layerMask;
         queryIgnoreRoot = ignoreRoot;
         sweepFilter ??= SweepAccepts;
+        sweepHitFilter ??= SweepHitAccepts;
         var o = origin.ToJ();
         var d = dir.ToJ();
         float reach = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
-        bool any = world.DynamicTree.SweepCastSphere(radius, in o, in d, reach, sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        bool any = world.DynamicTree.SweepCastSphere(radius, in o, in d, reach, sweepFilter, sweepHitFilter, out var proxy, out _, out var pointB, out var normal, out float lambda);
         queryIgnoreRoot = null;
         return any && Fill(proxy, pointB, normal, lambda, out hit);
     }
@@ -95,12 +97,13 @@ public sealed partial class PhysicsWorld
         queryMask = layerMask;
         queryIgnoreRoot = ignoreRoot;
         sweepFilter ??= SweepAccepts;
+        sweepHitFilter ??= SweepHitAccepts;
         var o = center.ToJ();
         var d = dir.ToJ();
         var orientation = JQuaternion.Identity;
         float halfLength = MathF.Max(0f, height * 0.5f - radius);
         float reach = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
-        bool any = world.DynamicTree.SweepCastCapsule(radius, halfLength, in orientation, in o, in d, reach, sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        bool any = world.DynamicTree.SweepCastCapsule(radius, halfLength, in orientation, in o, in d, reach, sweepFilter, sweepHitFilter, out var proxy, out _, out var pointB, out var normal, out float lambda);
         queryIgnoreRoot = null;
         return any && Fill(proxy, pointB, normal, lambda, out hit);
     }
@@ -116,6 +119,10 @@ public sealed partial class PhysicsWorld
     private bool RayAccepts(IDynamicTreeProxy proxy) => proxy is IColliderShape cs && Accepts(cs.Owner);
 
     private bool SweepAccepts(IDynamicTreeProxy proxy) => proxy is IColliderShape cs && Accepts(cs.Owner);
+
+    // a flat floor sweeps as its bounds: a touch over the hole is no hit
+    private static bool SweepHitAccepts(DynamicTree.SweepCastResult result) =>
+        result.Entity is not FloorShape floor || floor.ContainsWorld(result.PointB.ToV());
 
     private bool Accepts(Collider c)
     {

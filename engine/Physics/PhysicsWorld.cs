@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     private readonly List<Collider> childScratch = new();
     private bool disposed;
     private bool massPending;
+    private float stepSeconds = 0.02f;
 
     public PhysicsWorld()
     {
@@ -230,7 +231,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         c.shapes.Clear();
         c.BuildShapes(scale, localPosition, localRotation, c.shapes);
         c.host = host;
-        for (int i = 0; i < c.shapes.Count; i++) host.AddShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+        c.AttachShapes(host);
         if (body is not null) host.SetActivationState(true);
     }
 
@@ -287,6 +288,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         FlushBinds();
         // substeps keep each solver step at or under 1/60 s whatever the fixed step is
         world.SubstepCount = Math.Max(1, (int)MathF.Ceiling(deltaTime / MaxSubstep - 1e-4f));
+        stepSeconds = deltaTime;
         world.Step(deltaTime, multiThread: false);
         PullPoses();
         DetectTriggers();

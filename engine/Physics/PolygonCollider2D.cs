@@ -26,7 +26,12 @@ public sealed class PolygonCollider2D : Component
     private int version;
     private bool failureLogged;
     private readonly PathsD clipScratch = new();
-    private readonly PathsD triangleScratch = new();
+    private readonly TriangleList triangles = new();
+    private readonly ConvexHoleCut convexCut = new();
+    private readonly PointIndex vertexMap = new();
+    // a few recent sizes: the vertex count of a moving hole's floor wanders within a small range
+    private readonly Vector3[]?[] normalCache = new Vector3[16][];
+    private int cacheNext;
     private readonly PathsD touchingScratch = new();
     private readonly List<PathD> pathScratch = new();
     private RectD[] holeBounds = [];
@@ -122,13 +127,14 @@ public sealed class PolygonCollider2D : Component
         clip.Clear();
         for (int i = 1; i < paths.Count; i++)
             if (pathLengths[i] >= 3) clip.Add(FillPathD(i));
-        var triangles = triangleScratch;
         triangles.Clear();
-        if (!(cellSize > 0f)) return Cut(new PathsD(1) { ToPathD(0) }, clip, triangles, null) ? ToMesh(triangles) : null;
+        if (!(cellSize > 0f)) return Cut(new PathsD(1) { ToPathD(0) }, clip, null) ? ToMesh() : null;
 
         PrepareCells();
         if (holeBounds.Length < clip.Count) holeBounds = new RectD[clip.Count];
         for (int i = 0; i < clip.Count; i++) holeBounds[i] = Clipper.GetBounds(clip[i]);
+        // one convex hole (the usual moving hole) is cut without the general clipper
+        bool convex = clip.Count == 1 && TriangulateOverride is null && convexCut.SetHole(clip[0]);
         var touching = touchingScratch;
         for (int c = 0; c < cells.Count; c++)
         {
@@ -142,16 +148,22 @@ public sealed class PolygonCollider2D : Component
                 triangles.AddRange(cell.Triangles);
                 continue;
             }
-            if (!Cut(cell.Outline, touching, triangles, cell)) return null;
+            if (convex && cell.IsRectangle && cell.Triangles is not null)
+            {
+                // a cell the hole's bounds reach but the hole itself misses keeps its own triangles (see Cut)
+                if (!convexCut.Cut(cell.Bounds, triangles)) triangles.AddRange(cell.Triangles);
+                continue;
+            }
+            if (!Cut(cell.Outline, touching, cell)) return null;
         }
         touching.Clear();
-        return ToMesh(triangles);
+        return ToMesh();
     }
 
     // the outline minus the holes, triangulated, appended to triangles; false when the triangulation failed.
     // A cell that the holes' bounds reach but that no hole really cuts keeps its own triangles, so the
     // simulation keeps its shapes (and the contacts resting on them).
-    private bool Cut(PathsD subject, PathsD clip, PathsD triangles, Cell? whole, int depth = 0)
+    private bool Cut(PathsD subject, PathsD clip, Cell? whole, int depth = 0)
     {
         // a difference, not an even-odd fill: it stays right when a hole overhangs the outline
         var cut = clip.Count == 0 ? subject : Clipper.Difference(subject, clip, FillRule.NonZero, DecimalPlaces);
@@ -166,7 +178,7 @@ public sealed class PolygonCollider2D : Component
         {
             var result = TriangulateOverride(cut);
             if (result is null) return false;
-            triangles.AddRange(result);
+            triangles.AddPaths(result);
             return true;
         }
         for (int attempt = 0; attempt < 2; attempt++)
@@ -177,7 +189,7 @@ public sealed class PolygonCollider2D : Component
             // point, such as a hole that just fits its cell): only a matching area counts
             if (outcome == TriangulateResult.success && Math.Abs(TriangleArea(solution) - expected) <= 1e-4 * Math.Max(1.0, expected))
             {
-                triangles.AddRange(solution);
+                triangles.AddPaths(solution);
                 return true;
             }
         }
@@ -189,7 +201,7 @@ public sealed class PolygonCollider2D : Component
         foreach (var q in quarters)
         {
             var part = Clipper.Intersect(subject, new PathsD(1) { q.AsPath() }, FillRule.NonZero, DecimalPlaces);
-            if (part.Count > 0 && !Cut(part, clip, triangles, null, depth + 1)) return false;
+            if (part.Count > 0 && !Cut(part, clip, null, depth + 1)) return false;
         }
         return true;
     }
@@ -223,15 +235,20 @@ public sealed class PolygonCollider2D : Component
                 var part = Clipper.Intersect(outline, new PathsD(1) { rect.AsPath() }, FillRule.NonZero, DecimalPlaces);
                 if (part.Count == 0) continue;
                 // an uncut cell that cannot be triangulated fails every build that needs it, as a cut cell would
-                var triangles = Clipper.Triangulate(part, DecimalPlaces, out var solution, true) == TriangulateResult.success ? solution : null;
-                cells.Add(new Cell(Clipper.GetBounds(part), part, triangles, Math.Abs(Clipper.Area(part))));
+                var solved = Clipper.Triangulate(part, DecimalPlaces, out var solution, true) == TriangulateResult.success ? solution : null;
+                double area = Math.Abs(Clipper.Area(part));
+                var partBounds = Clipper.GetBounds(part);
+                // a whole square of the outline: the convex hole's cut works on its corners alone
+                bool isRectangle = part.Count == 1 && part[0].Count == 4 && Math.Abs(area - partBounds.Width * partBounds.Height) <= 1e-9 * Math.Max(1.0, area);
+                var kept = solved is null ? null : TriangleList.From(solved);
+                cells.Add(new Cell(partBounds, part, kept, area, isRectangle));
             }
         }
     }
 
     private static bool Overlaps(RectD a, RectD b) => a.left < b.right && b.left < a.right && a.top < b.bottom && b.top < a.bottom;
 
-    private sealed record Cell(RectD Bounds, PathsD Outline, PathsD? Triangles, double Area);
+    private sealed record Cell(RectD Bounds, PathsD Outline, double[]? Triangles, double Area, bool IsRectangle);
 
     // path index's points in the reused PathD of that index
     private PathD FillPathD(int index)
@@ -253,28 +270,39 @@ public sealed class PolygonCollider2D : Component
         return path;
     }
 
-    private static CollisionMesh ToMesh(PathsD triangles)
+    private CollisionMesh ToMesh()
     {
-        int count = 0;
-        for (int i = 0; i < triangles.Count; i++) if (triangles[i].Count == 3) count++;
-        var vertices = new Vector3[count * 3];
-        var normals = new Vector3[count * 3];
+        var corners = triangles.Corners;
+        int count = triangles.Count;
+        // cells and the pieces of a cut share their corners: each point is stored once, which keeps the
+        // arrays made every step of a moving hole about half the size
+        vertexMap.Begin(count * 3);
         var indices = new int[count * 3];
-        int v = 0;
-        for (int i = 0; i < triangles.Count; i++)
+        for (int t = 0; t < count; t++)
         {
-            var t = triangles[i];
-            if (t.Count != 3) continue;
-            var a = new Vector3((float)t[0].x, 0f, (float)t[0].y);
-            var b = new Vector3((float)t[1].x, 0f, (float)t[1].y);
-            var c = new Vector3((float)t[2].x, 0f, (float)t[2].y);
+            int o = t * 6, i = t * 3;
+            float ax = (float)corners[o], ay = (float)corners[o + 1];
+            float bx = (float)corners[o + 2], by = (float)corners[o + 3];
+            float cx = (float)corners[o + 4], cy = (float)corners[o + 5];
             // (x, y) -> (x, 0, y) mirrors the plane, so a counter-clockwise triangle would face down: swap when it does
-            if (Vector3.Cross(b - a, c - a).Y < 0f) (b, c) = (c, b);
-            vertices[v] = a; vertices[v + 1] = b; vertices[v + 2] = c;
-            normals[v] = normals[v + 1] = normals[v + 2] = Vector3.UnitY;
-            indices[v] = v; indices[v + 1] = v + 1; indices[v + 2] = v + 2;
-            v += 3;
+            if ((bx - ax) * (cy - ay) - (by - ay) * (cx - ax) > 0f) (bx, by, cx, cy) = (cx, cy, bx, by);
+            indices[i] = vertexMap.IndexOf(ax, ay);
+            indices[i + 1] = vertexMap.IndexOf(bx, by);
+            indices[i + 2] = vertexMap.IndexOf(cx, cy);
         }
-        return new CollisionMesh(vertices, indices, normals);
+        var vertices = new Vector3[vertexMap.Count];
+        for (int v = 0; v < vertices.Length; v++) vertices[v] = new Vector3(vertexMap.X(v), 0f, vertexMap.Y(v));
+        // every floor vertex faces up: the normals of a given count are always the same, so they are shared
+        return new CollisionMesh(vertices, indices, SharedNormals(vertices.Length));
+    }
+
+    private Vector3[] SharedNormals(int length)
+    {
+        for (int i = 0; i < normalCache.Length; i++)
+            if (normalCache[i] is { } cached && cached.Length == length) return cached;
+        var normals = new Vector3[length];
+        Array.Fill(normals, Vector3.UnitY);
+        normalCache[cacheNext++ % normalCache.Length] = normals;
+        return normals;
     }
 }

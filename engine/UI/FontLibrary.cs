@@ -8,8 +8,8 @@ namespace Engine.UI;
 /// <summary>
 /// The shipped TTF font loaded at the pixel sizes text is drawn at, so glyphs map one to one onto
 /// screen pixels. Windowed drawing only. Text that zooms (world texts, popping labels) asks for many
-/// sizes, and a large atlas is tens of megabytes: past a budget the sizes not drawn this frame go, oldest
-/// first, and every atlas goes when its scene unloads.
+/// sizes, and a large atlas is tens of megabytes: sizes are drawn from a few atlas sizes, past a budget the
+/// sizes not drawn for a while go, oldest first, and the rest stay from scene to scene until shutdown.
 /// </summary>
 internal static class FontLibrary
 {
@@ -41,12 +41,27 @@ internal static class FontLibrary
 
     public static Font Get(FontStyle style, int pixelSize)
     {
-        pixelSize = Math.Clamp(pixelSize, 6, 256);
+        pixelSize = AtlasSize(Math.Clamp(pixelSize, 6, 256));
         int key = ((int)style << 16) | pixelSize;
         if (!fonts.TryGetValue(key, out var entry)) entry = Load(style, pixelSize, key);
         entry.LastUsedFrame = Engine.Time.Clock.FrameCount;
         return entry.Font;
     }
+
+    /// <summary>
+    /// The atlas a pixel size is drawn from. Small text keeps its own size, where a pixel off shows; larger
+    /// text comes from the next of a few sizes, scaled down a little. Text zooming through every size (a
+    /// popping label) would otherwise build an atlas of several hundred glyphs for each size it passes, each frame.
+    /// </summary>
+    internal static int AtlasSize(int pixelSize) => pixelSize switch
+    {
+        <= 16 => pixelSize,
+        <= 24 => (pixelSize + 1) / 2 * 2,
+        <= 32 => (pixelSize + 3) / 4 * 4,
+        <= 64 => (pixelSize + 7) / 8 * 8,
+        <= 128 => (pixelSize + 15) / 16 * 16,
+        _ => (pixelSize + 31) / 32 * 32,
+    };
 
     /// <summary>Atlases loaded now, and their size on the device.</summary>
     public static int LoadedCount => fonts.Count;
@@ -77,7 +92,9 @@ internal static class FontLibrary
         EvictForBudget(bytes);
         fonts[key] = entry;
         atlasBytes += bytes;
-        GpuResources.Track(() => Unload(entry));
+        // every scene draws text: the atlases stay across scene switches, bounded by the budget, instead of
+        // being built again (a few tens of megabytes of glyphs) each time a scene loads
+        GpuResources.TrackShared(() => Unload(entry));
         return entry;
     }
 
@@ -130,7 +147,10 @@ internal static class FontLibrary
         var list = new List<int>();
         void Range(int a, int b) { for (int c = a; c <= b; c++) list.Add(c); }
         Range(32, 126);
-        Range(0xA0, 0x24F);     // Latin-1 and Latin extended A/B (ơ, ư, đ)
+        Range(0xA0, 0xFF);      // Latin-1
+        // the letters of Vietnamese beyond Latin-1 (ă, đ, ĩ, ũ, ơ, ư and their capitals); the rest of the
+        // extended Latin blocks would only grow every atlas by half again
+        list.AddRange([0x102, 0x103, 0x110, 0x111, 0x128, 0x129, 0x168, 0x169, 0x1A0, 0x1A1, 0x1AF, 0x1B0]);
         Range(0x300, 0x323);    // combining accents, for text typed decomposed
         Range(0x1EA0, 0x1EF9);  // Vietnamese precomposed letters
         foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AB, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x221E, 0x25B6, 0x25C0 })
@@ -148,27 +168,58 @@ internal static class FontLibrary
         public int LastUsedFrame;
     }
 
+    // advances at the metrics size, per style, read from the glyph data alone: no atlas is built for them
+    private static unsafe Dictionary<int, float>? LoadAdvances(FontStyle style)
+    {
+        var path = Path.Combine(Resources.Root, "Fonts", FileFor(style));
+        if (!File.Exists(path)) return null;
+        var file = File.ReadAllBytes(path);
+        var units = new Dictionary<int, float>(codepoints.Length);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { glyphs = Raylib.LoadFontData(data, file.Length, MetricsSize, wanted, codepoints.Length, FontType.Default); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+        }
+        if (glyphs == null) return null;
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            float adv = glyphs[i].AdvanceX;
+            if (adv <= 0f) adv = glyphs[i].Image.Width;
+            units[glyphs[i].Value] = adv / MetricsSize;
+        }
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return units;
+    }
+
     private sealed class WindowMetrics : FontMetrics
     {
         private readonly Dictionary<long, float> advances = new();
+        private readonly Dictionary<int, float>?[] byStyle = new Dictionary<int, float>?[4];
+        private readonly bool[] tried = new bool[4];
 
         public override float Advance(int codepoint, float size, FontStyle style)
         {
             long key = ((long)style << 32) | (uint)codepoint;
             if (!advances.TryGetValue(key, out float unit))
             {
-                var font = Get(style, MetricsSize);
-                var info = Raylib.GetGlyphInfo(font, codepoint);
-                float adv = info.AdvanceX;
-                if (adv <= 0f)
-                {
-                    int idx = Raylib.GetGlyphIndex(font, codepoint);
-                    unsafe { adv = font.Recs[idx].Width; }
-                }
-                unit = adv / font.BaseSize;
+                int s = (int)style & 3;
+                if (!tried[s]) { tried[s] = true; byStyle[s] = LoadAdvances(style); }
+                if (byStyle[s] is not { } units || !units.TryGetValue(codepoint, out unit)) unit = FromAtlas(style, codepoint);
                 advances[key] = unit;
             }
             return unit * size;
+        }
+
+        // a codepoint outside the loaded set (or no font file): what the atlas draws in its place
+        private static unsafe float FromAtlas(FontStyle style, int codepoint)
+        {
+            var font = Get(style, MetricsSize);
+            float adv = Raylib.GetGlyphInfo(font, codepoint).AdvanceX;
+            if (adv <= 0f) adv = font.Recs[Raylib.GetGlyphIndex(font, codepoint)].Width;
+            return adv / font.BaseSize;
         }
     }
 }

@@ -237,6 +237,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         new GameObject("UpGrade Controller").AddComponent<UpGradeController>();
         GameAudio.CreateHoleAudio(MasterManager.AudioManager);
         controller._goComingsoon = hud.ComingSoon;
+        HoleTutorials.Build(controller, hud.Hud.GameObject, hole.Transform, playerData.HoleScaleStart * 0.5f);
         if (HoleDemoPilot.Requested)
             new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>(d =>
             {

@@ -29,22 +29,21 @@ public sealed class MergeBattleScene : ISceneBuilder
         new GameObject("Auto Show Banner").AddComponent<AutoShowBannerAds>();
         BuildWorld();
 
-        var hud = new GameObject("Merge UI").AddComponent<MergeBattleHud>();
+        var ui = MergeUIBuilder.Build();
         var controllerGo = new GameObject("Level Controller");
         var board = BattleBoardTemplate.Create();
         var sounds = GameAudio.Battle;
-        var controller = controllerGo.AddComponent<LevelController>(c =>
+        controllerGo.AddComponent<LevelController>(c =>
         {
             c.battleBoardTemplate = board;
-            c.mergeUI = hud;
+            c.mergeUI = ui;
             c.soundStartMerge = sounds.StartMerge;
             c.soundStartFight = sounds.StartFight;
             c.soundWinBattle = sounds.WinBattle;
             c.soundMenu = sounds.Menu;
             c.soundBattle = sounds.BattleMusic;
         });
-        // the screen only reads its controller from its first frame on
-        hud.controller = controller;
+        MergeTutorials.Build(ui);
         BattleDemo.Attach(controllerGo);
     }
 

@@ -45,6 +45,8 @@ public class ProgramTests
         }
         finally
         {
+            // the events writer drains on its own thread into the folder: let it finish before the folder goes
+            global::Sdks.Common.EventsFile.Flush(TimeSpan.FromSeconds(10));
             AppData.Configure(null);
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }

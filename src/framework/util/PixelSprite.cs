@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Tessel.Utilities;
 
 /// <summary>
@@ -24,4 +26,19 @@ public sealed class PixelSprite : DataAsset
 
     /// <summary>The pixels, 4 bytes each (R, G, B, A); shared, not copied.</summary>
     public byte[] Rgba { get; }
+
+    private Texture? texture;
+
+    /// <summary>The picture as a texture an image can show, made on first use and kept with the sprite.</summary>
+    public Texture Texture
+    {
+        get
+        {
+            if (texture is not null) return texture;
+            var colors = new Color[Width * Height];
+            for (int i = 0; i < colors.Length; i++)
+                colors[i] = Color.FromBytes(Rgba[i * 4], Rgba[i * 4 + 1], Rgba[i * 4 + 2], Rgba[i * 4 + 3]);
+            return texture = Texture.FromPixels(Name, Width, Height, colors);
+        }
+    }
 }

@@ -48,4 +48,27 @@ public class GpuReleaseTests
         Assert.Equal(4, released.Count);           // nothing released twice
         Assert.Equal(before + 4, GpuResources.ReleasedCount);
     }
+
+    // font atlases: every scene draws text, so they outlive scene switches and go only with the window
+    [Fact]
+    public void SharedUploadsOutliveSceneSwitchesAndGoAtShutdown()
+    {
+        var options = new HostOptions { InitialScene = 0, LogToConsole = false };
+        options.Scenes[0] = new Builder("Hole");
+        options.Scenes[1] = new Builder("Battle");
+        var released = new List<string>();
+        using (var host = HeadlessHost.Create(options))
+        {
+            host.Step();
+            GpuResources.TrackShared(() => released.Add("font 24"));
+            GpuResources.Track(() => released.Add("hole floor"));
+            SceneManager.LoadScene(1);
+            host.Step();
+            Assert.Equal(["hole floor"], released);
+            SceneManager.LoadScene(0);
+            host.Step();
+            Assert.Equal(["hole floor"], released);
+        }
+        Assert.Equal(["hole floor", "font 24"], released);
+    }
 }

@@ -1,7 +1,10 @@
+using AdsSystem.Utility;
 using DataSystem;
+using DataSystem.Money;
 using Engine.Core;
 using Engine.Platform;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Scenes;
 using Game.Tests.GameCore;
 using Game.Tests.Scenes;
@@ -9,6 +12,7 @@ using Game.Tests.Sdks.IronSource;
 using LevelSystem;
 using Sdks.IronSource;
 using Tessel.AdsSystem;
+using Tessel.RxSystem;
 using static Game.Tests.Battle.BattleScene;
 
 namespace Game.Tests.Ads;
@@ -20,6 +24,16 @@ public sealed class AdsInPlayTests
 
     private static SimulatedAdCard Card => MediationSystem.Existing!.Screens.Card;
 
+    private static SimulatedBannerStrip Strip => MediationSystem.Existing!.Screens.Strip;
+
+    // the first levels' spotlight tutorials would stand over the screen
+    private static void SkipHoleTutorials()
+    {
+        for (int i = 1; i <= 4; i++) Engine.Storage.Preferences.SetInt("TutHole" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+    }
+
+    private static RectTransform Rect(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -28,6 +42,7 @@ public sealed class AdsInPlayTests
         using var run = new GameRun();
         MediationSettings.Write(Settings, run.DataDirectory);
         run.Host.FrameSeconds = 0.02;
+        SkipHoleTutorials();
         SceneManager.LoadScene(GameScenes.HoleLevel);
         run.Advance(3);                                     // the network starts and fills
         var parts = HoleLevelScene.LastBuilt!;
@@ -58,21 +73,113 @@ public sealed class AdsInPlayTests
         LevelDI.SetCurrentLevel(battle);
         Load(run, board: [M(6), R(6)], enemies: [M(0)]);
         run.Advance(3);
-        Controller.StartFight();
-        Assert.True(run.Host.StepUntil(() => Hud.IsResultShown, 60 * 120), "the battle never finished");
+        FightToResult(run);
+        Assert.True(run.Host.StepUntil(() => IsResultShown, 300));
         Assert.Equal(battle + 1, LevelDI.GetCurrentLevel());
 
-        Hud.Continue();
-        Assert.Equal(shown, Card.IsOpen);
+        Decline(run);
+        bool opened = false;
+        Assert.True(run.Host.StepUntil(() => (opened |= Card.IsOpen) || SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
+        Assert.Equal(shown, opened);
         if (shown)
         {
             // the hole level loads under the ad, which stays until the player closes it
             run.Advance(3);
+            Assert.Equal(GameScenes.HoleLevel, SceneManager.ActiveScene.BuildIndex);
             Assert.True(Card.IsOpen);
             Tap.On(run.Host, Card.close!);
         }
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
         Assert.False(Card.IsOpen);
         Assert.Empty(run.UnexpectedErrors());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheResultsBonusIsPaidOnlyForAWatchedAdAndNoInterstitialFollowsIt(bool watchToTheEnd)
+    {
+        using var run = new GameRun();
+        MediationSettings.Write(Settings, run.DataDirectory);
+        LevelDI.SetCurrentLevel(6);
+        Load(run, board: [M(6), R(6)], enemies: [M(0)]);
+        run.Advance(3);
+        FightToResult(run);
+        Assert.True(run.Host.StepUntil(() => IsResultShown, 300));
+        var result = Result;
+        float plain = result.coinEarned;
+        decimal before = MoneyDI.Gem.Amount;
+        var interstitials = new List<ValidateInterstitialResult>();
+        AdsManager.Interstitial.PhaseEvents.OnAfterValidate.Subscribe(d => interstitials.Add(d.validateResult));
+
+        Tap.On(run.Host, result.buttonClaim!);
+        Assert.True(Card.IsOpen);
+        run.Advance(watchToTheEnd ? 5.5 : 2.5);
+        Tap.On(run.Host, Card.close!);
+        run.Advance(1.5);
+        if (!watchToTheEnd) Decline(run);                   // no reward: the plain one is still there to take
+        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 60 * 20));
+
+        decimal paid = MoneyDI.Gem.Amount - before;
+        if (watchToTheEnd) Assert.True(paid >= 2m * (decimal)plain, "the bonus was not paid: " + paid);
+        else Assert.Equal((decimal)plain, paid);
+        // a rewarded ad just watched or skipped keeps the interstitial away for its interval
+        Assert.Equal([ValidateInterstitialResult.NotEnoughCondition], interstitials);
+        Assert.False(Card.IsOpen);
+    }
+
+    [Fact]
+    public void TheBannerAtTheBottomOfTheBattleHidesNoButtonAndNoCell()
+    {
+        using var run = new GameRun();
+        MediationSettings.Write("\"fill_seconds\": 0.5", run.DataDirectory);
+        Load(run, board: [M(3), R(3)], enemies: [M(0)]);
+        // a battle opened straight after start-up asks before the network has started: the next one gets it
+        Assert.True(run.Host.StepUntil(() => AdsManager.IsInitialized, 100));
+        float rowBefore = ScreenOf(8).Y;
+        new GameObject("Auto Show Banner").AddComponent<AutoShowBannerAds>();
+        run.Advance(0.6);
+        Assert.True(Strip.IsShowing);
+        Assert.True(Strip.strip!.ContainsScreenPoint(new System.Numerics.Vector2(Display.Width / 2f, 3f)), "the banner is not along the bottom edge");
+
+        foreach (var name in new[] { "Sell Area", "Buy Warrior", "Buy Mage", "Fight", "Hint" })
+            Tap.AssertClearOf(Rect(name), Strip.strip);
+        // the view rises with them: no cell of the board lies under the banner or the screen's buttons
+        Assert.InRange(ScreenOf(8).Y - rowBefore, 70f, 80f);    // 150 canvas units are 75 pixels here
+        var hits = new List<RaycastResult>();
+        for (int cell = 0; cell < 12; cell++)
+        {
+            EventSystem.RaycastAll(ScreenOf(cell), hits);
+            Assert.True(hits.Count == 0, "cell " + cell + " is under " + (hits.Count > 0 ? hits[0].GameObject.Name : ""));
+        }
+        Tap.On(run.Host, Bar.buttonFight!);
+        Assert.Equal(BattlePhase.Fighting, Controller.Phase);
+        Assert.Empty(run.UnexpectedErrors());
+    }
+
+    [Fact]
+    public void TheHolesUpgradeCardsStandClearOfABannerKeptFromTheBattleAndStillBuy()
+    {
+        using var run = new GameRun();
+        MediationSettings.Write("\"fill_seconds\": 0.5", run.DataDirectory);
+        run.Host.FrameSeconds = 0.02;
+        GameRun.Profile.GemNumber = 195;
+        SkipHoleTutorials();
+        SceneManager.LoadScene(GameScenes.HoleLevel);
+        Assert.True(run.Host.StepUntil(() => AdsManager.IsInitialized, 100));
+        AdsManager.Banner.Show();
+        run.Advance(0.6);
+        Assert.True(Strip.IsShowing);
+        var cards = HoleLevelScene.LastBuilt!.Hud.Upgrades!;
+        foreach (var card in new Component[] { cards._btnUpgradeTimer!, cards._btnUpgradeSize!, cards._btnUpgradePower! })
+            Tap.AssertClearOf(card.GetComponent<RectTransform>()!, Strip.strip!);
+
+        Tap.On(run.Host, cards._btnUpgradeTimer!);
+        Assert.Equal(1, GameRun.Profile.CurrentSessionInfo.TimeLevelUpgrade);
+
+        // the banner gone, the cards come back down
+        AdsManager.Banner.HideAll();
+        run.Step();
+        Assert.Equal(0f, cards.GetComponent<KeepClearOfBanner>()!.Applied);
     }
 }

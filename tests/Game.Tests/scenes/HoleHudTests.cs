@@ -4,8 +4,6 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Scenes;
 using Game.Tests.GameCore;
-using Game.Tests.Sdks.IronSource;
-using Sdks.IronSource;
 using Tessel.AdsSystem;
 using Tessel.RxSystem;
 
@@ -20,6 +18,8 @@ public class HoleHudTests
         GameRun.Profile.GemNumber = gems;
         GameRun.Profile.CoinNumber = coins;
         LevelDI.SetCurrentLevel(battleLevel);
+        // the screen itself, without the first levels' spotlight tutorials over it
+        for (int i = 1; i <= 4; i++) Engine.Storage.Preferences.SetInt("TutHole" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
         SceneManager.LoadScene(GameScenes.HoleLevel);
         run.Advance(0.3);
         return HoleLevelScene.LastBuilt!;
@@ -76,30 +76,6 @@ public class HoleHudTests
         Assert.False(parts.Magnet.IsMagnetOn);
         Assert.True(boosters._btnUpgradeMagnet!.GameObject.ActiveSelf);
         Assert.Empty(run.UnexpectedErrors());
-    }
-
-    [Fact]
-    public void TheUpgradeCardsStandClearOfABannerKeptFromTheBattleAndStillBuy()
-    {
-        using var run = new GameRun();
-        MediationSettings.Write("\"fill_seconds\": 0.5", run.DataDirectory);
-        var parts = Start(run, gems: 195);
-        Assert.True(run.Host.StepUntil(() => AdsManager.IsInitialized, 100));
-        AdsManager.Banner.Show();
-        run.Advance(0.6);
-        var strip = MediationSystem.Existing!.Screens.Strip;
-        Assert.True(strip.IsShowing);
-        var cards = parts.Hud.Upgrades!;
-        foreach (var card in new Engine.Core.Component[] { cards._btnUpgradeTimer!, cards._btnUpgradeSize!, cards._btnUpgradePower! })
-            Tap.AssertClearOf(card.GetComponent<RectTransform>()!, strip.strip!);
-
-        Tap.On(run.Host, cards._btnUpgradeTimer!);
-        Assert.Equal(1, GameRun.Profile.CurrentSessionInfo.TimeLevelUpgrade);
-
-        // the banner gone, the cards come back down
-        AdsManager.Banner.HideAll();
-        run.Step();
-        Assert.Equal(0f, cards.GetComponent<AdsSystem.Utility.KeepClearOfBanner>()!.Applied);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class ServicesEndToEndTests
         run.Host.FrameSeconds = 1.0 / 60.0;
         Assert.True(run.Host.StepUntil(() => LevelController.Instance is { CanStartFight: true }, 60 * 30), "the board never got ready");
         FightToResult(run);
-        Hud.Continue();
+        Decline(run);
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
 
         var lines = EventLines.Read();

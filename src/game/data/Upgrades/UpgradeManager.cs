@@ -206,6 +206,13 @@ public sealed class UpgradeManager : DataAsset
 
     public void ClearData() => LevelUpSizeGem = 0;
 
+    /// <summary>
+    /// The number of model templates of a type in the current model set: one per character level, what
+    /// the character library shows a card for; 0 for any other type. The board has one model set.
+    /// </summary>
+    public int GetIconsCount(CharacterSystem.CharacterType type) =>
+        type is CharacterSystem.CharacterType.Melee or CharacterSystem.CharacterType.Range ? CharacterSystem.CharacterModels.LevelCount : 0;
+
     private (UpgradeData? Table, int Bought) TableOf(UpgradeType type) => type switch
     {
         UpgradeType.Power => (GemPowerUpgradeData, Bought.PowerLevelUpgrade),

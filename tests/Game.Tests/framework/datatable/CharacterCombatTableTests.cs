@@ -179,20 +179,30 @@ public class CharacterCombatTableTests
     }
 
     [Fact]
-    public void IconsTellTypeAndSpecialApartByColour()
+    public void AnIconIsItsBoardModelRingedInWhiteOrGoldForASpecial()
     {
-        static (byte, byte, byte) Pixel(PixelSprite s, int x, int y)
+        static (byte R, byte G, byte B, byte A) Pixel(PixelSprite s, int x, int y)
         {
             int i = (y * s.Width + x) * 4;
-            return (s.Rgba[i], s.Rgba[i + 1], s.Rgba[i + 2]);
+            return (s.Rgba[i], s.Rgba[i + 1], s.Rgba[i + 2], s.Rgba[i + 3]);
         }
+        // the first opaque pixel down the middle column: the rim around the model's head
+        static (byte R, byte G, byte B, byte A) TopEdge(PixelSprite s)
+        {
+            int x = s.Width / 2;
+            for (int y = 0; y < s.Height; y++)
+                if (Pixel(s, x, y).A > 200) return Pixel(s, x, y);
+            return default;
+        }
+        using var host = Engine.Hosting.HeadlessHost.Create(new Engine.Hosting.HostOptions { InitialScene = null, LogToConsole = false });
         var melee = CharacterIcons.Draw("m", CharacterType.Melee, 3, false);
         var range = CharacterIcons.Draw("r", CharacterType.Range, 3, false);
         var special = CharacterIcons.Draw("s", CharacterType.Range, 11, true);
 
-        Assert.NotEqual(Pixel(melee, 32, 10), Pixel(range, 32, 10));   // above the number: the fill colours differ
-        Assert.Equal(0, melee.Rgba[(1 * 64 + 1) * 4 + 3]);             // corners stay transparent
-        Assert.Equal((255, 206, 38), Pixel(special, 32, 5));            // the gold rim at the top
-        Assert.NotEqual(Pixel(range, 32, 5), Pixel(special, 32, 5));
+        Assert.Equal(0, Pixel(melee, 1, 1).A);                          // corners stay transparent
+        Assert.Equal((255, 255, 255, 255), TopEdge(melee));             // a white ring around the silhouette
+        Assert.Equal((255, 194, 61, 255), TopEdge(special));            // gold for a special
+        Assert.NotEqual(melee.Rgba, range.Rgba);
+        Assert.Equal(CharacterIcons.Draw("again", CharacterType.Melee, 3, false).Rgba, melee.Rgba);
     }
 }

@@ -49,7 +49,7 @@ public class BattleCurveTests
 
             FightToResult(run);
             Assert.True(LevelDI.GetCurrentLevel() == battle + 1, "battle " + battle + " was lost with " + BoardText());
-            Hud.Continue();
+            Decline(run);
             Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
         }
         Assert.True(viewer.Closed > 0, "no interstitial came between the later battles");

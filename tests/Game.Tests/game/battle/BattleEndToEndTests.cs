@@ -17,6 +17,7 @@ public class BattleEndToEndTests
     public void TheRunsCharactersAreMergedAndFightAndTheWinIsSavedBackInTheHoleLevel()
     {
         using var run = new GameRun(withGame: true);
+        SkipTutorials();
         run.Step();
         var gm = GameManager.Instance!;
 
@@ -36,8 +37,8 @@ public class BattleEndToEndTests
         Assert.Equal(M(3), Cell(1).GetCellInfo());
 
         FightToResult(run);
-        Assert.True(Hud.IsResultShown);
-        Hud.Continue();
+        Assert.True(IsResultShown);
+        Decline(run);
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
 
         Assert.Equal(2, LevelDI.GetCurrentLevel());

@@ -99,8 +99,8 @@ public class BattleResultTests
 
         Assert.Contains("wtf 5 7", run.Lines(LogLevel.Error));
         Assert.Equal(7, LevelDI.GetCurrentLevel());
-        Assert.True(Hud.IsResultShown);
-        Hud.Continue();
+        Assert.True(IsResultShown);
+        Decline(run);
         Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
         Assert.Equal(gems, MoneyDI.Gem.Amount);
     }
@@ -109,6 +109,7 @@ public class BattleResultTests
     public void TheFightWaitsUntilTheCollectedCharactersArePlaced()
     {
         using var run = new GameRun();
+        SkipTutorials();
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         for (int i = 0; i < 3; i++) gm.CollectCharacter(new CharacterInfo(CharacterSystem.CharacterType.Melee, 0));
         GameRun.LoadScene(GameScenes.MergeBattle);
@@ -134,7 +135,7 @@ public class BattleResultTests
         Load(run, board: [M(0)]);
         CampaignModeEvents.onPlayerCompleteLevel.Emit(new LevelCompleteInfo(true, 7, 0f));
         run.Advance(4.5);
-        Assert.True(Hud.IsResultShown);
+        Assert.True(IsResultShown);
 
         run.Restart();
         Assert.Equal(330m, MoneyDI.Gem.Amount);

@@ -9,6 +9,7 @@ using Game.Scenes;
 using Game.Tests.GameCore;
 using LevelSystem;
 using MazeTriggerableSystem;
+using UI;
 
 namespace Game.Tests.Battle;
 
@@ -21,6 +22,7 @@ public static class BattleScene
     /// <summary>Loads scene 2 and steps until the board takes input and the fight may start.</summary>
     public static void Load(GameRun run, CellInfo[]? board = null, CellInfo[]? enemies = null, Vector3[]? enemyAt = null)
     {
+        SkipTutorials();
         if (board is not null)
             for (int i = 0; i < board.Length; i++) MergeBoardDI.SaveCellInfo(i, board[i]);
         GameRun.LoadScene(GameScenes.MergeBattle);
@@ -38,7 +40,30 @@ public static class BattleScene
 
     public static LevelController Controller => LevelController.Instance!;
 
-    public static MergeBattleHud Hud => GameObject.Find("Merge UI")!.GetComponent<MergeBattleHud>()!;
+    public static UIController MergeUi => UIController.Instance!;
+
+    public static LevelFinishedUI Result => MergeUi.Result!;
+
+    public static LevelUI Bar => MergeUi.Bar!;
+
+    /// <summary>The result screen is open (or opening).</summary>
+    public static bool IsResultShown => MergeUi.LevelWinUI is { IsOpened: true } or { IsOpening: true };
+
+    /// <summary>As a player who takes the plain reward: waits for "No thanks" and presses it.</summary>
+    public static void Decline(GameRun run)
+    {
+        var button = Result.buttonNoThanks!;
+        Assert.True(run.Host.StepUntil(() => button.GameObject.ActiveInHierarchy && button.Interactable, 60 * 10), "no thanks never showed");
+        global::Game.Tests.Scenes.Tap.On(run.Host, button);
+    }
+
+    /// <summary>Marks the battle tutorials as seen, for tests about something else on a fresh install.</summary>
+    public static void SkipTutorials()
+    {
+        Engine.Storage.Preferences.SetInt(TutorialController.TutMerge1Key, 1);
+        Engine.Storage.Preferences.SetInt(TutorialController.TutMerge2Key, 1);
+        Engine.Storage.Preferences.SetInt(TutorialController.TutMerge3Key, 1);
+    }
 
     public static MergeCellManager Cell(int id) => Board.GetCell(id)!;
 

@@ -41,6 +41,7 @@ public class PlayFlowEndToEndTests
         Assert.Equal(["OnStartGame", "OnLevelStart", "OnAddExp:10", "OnCoinChange:0", "OnLevelTimeOver:WELL DONE!", "OnNotRevive"],
             holeListener.Calls.Where(c => !c.StartsWith("OnLevelTimeChange:", StringComparison.Ordinal)));
 
+        global::Game.Tests.Battle.BattleScene.SkipTutorials();
         gm.LoadSceneFight();
         run.Step();
         Assert.Equal(GameScenes.MergeBattle, SceneManager.ActiveScene.BuildIndex);
