@@ -28,7 +28,10 @@ public static class Program
         GameScenes.AddTo(host);
         GameAds.Configure(options.Dev);
         host.StartupAssemblies.Add(typeof(Program).Assembly);
-        return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+        int code = options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+        // the stand-ins' records of this run are on disk when the game has ended, not some time after
+        Sdks.Common.EventsFile.Flush(TimeSpan.FromSeconds(2));
+        return code;
     }
 
     private static int RunHeadless(HostOptions options, CommandLine cmd)

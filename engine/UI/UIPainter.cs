@@ -29,6 +29,9 @@ internal sealed class UIPainter : IDisposable
 
     public void EndFrame()
     {
+        // the state applies when the batch is drawn: what the canvases queued must be drawn with culling still off,
+        // or a fill wound the other way (a clockwise radial) is culled away
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -215,6 +218,8 @@ internal sealed class UIPainter : IDisposable
             else k = Math.Min(MathF.Abs(dx) > 1e-6f ? hw / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-6f ? hh / MathF.Abs(dy) : float.MaxValue);
             fan[i] = new Vector2(cx + dx * k, cy - dy * k);
         }
+        // the whole fan in one batch: a batch that fills up part way through would cut the shape off
+        Rlgl.CheckRenderBatchLimit(steps * 3);
         if (textured) Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);

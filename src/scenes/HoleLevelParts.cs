@@ -13,4 +13,4 @@ public sealed record HoleLevelParts(
     PlayerCamera Camera,
     LevelController Controller,
     HoleStick Stick,
-    HoleHud Hud);
+    HoleScreens Screens);

@@ -47,6 +47,7 @@ public sealed class HoleLevelScene : ISceneBuilder
         if (GameManager.Instance is null || GameManager.Instance.IsGone()) new GameObject("GameManager").AddComponent<GameManager>();
         if (ExpManager.Instance is null || ExpManager.Instance.IsGone())
             new GameObject("ExpManager").AddComponent<ExpManager>(e => e._playerDataDefault = playerData);
+        if (UIManger.Instance is null || UIManger.Instance.IsGone()) new GameObject("UIManger").AddComponent<UIManger>();
         GameAds.Ensure();
 
         // light and air: a soft sun from the upper left and a sky that fades the far floor
@@ -228,16 +229,17 @@ public sealed class HoleLevelScene : ISceneBuilder
         pool.preAllocations.Add(BurstEffect(EffectTag.HolePowerUp, burstHolder.Transform, ParticlePreset.Sparkle, Pink, 30));
         pool.preAllocations.Add(BurstEffect(EffectTag.HoleTimeUp, burstHolder.Transform, ParticlePreset.Sparkle, Blue, 30));
 
-        var hud = HoleHudBuilder.Build(stick);
+        var screens = HoleScreensBuilder.Build(stick, hole.Transform);
         var timer = new GameObject("Time Controller").AddComponent<TimeController>(t =>
         {
             t._playerDataDefault = playerData;
-            t._timerUI = hud.Timer;
+            t._timerUI = screens.Timer;
         });
         new GameObject("UpGrade Controller").AddComponent<UpGradeController>();
         GameAudio.CreateHoleAudio(MasterManager.AudioManager);
-        controller._goComingsoon = hud.ComingSoon;
-        HoleTutorials.Build(controller, hud.Hud.GameObject, hole.Transform, playerData.HoleScaleStart * 0.5f);
+        controller._goComingsoon = screens.ComingSoon;
+        controller._panelRate = screens.Rate;
+        HoleTutorials.Build(controller, screens.Canvas.GameObject, hole.Transform, playerData.HoleScaleStart * 0.5f);
         if (HoleDemoPilot.Requested)
             new GameObject("Demo Pilot").AddComponent<HoleDemoPilot>(d =>
             {
@@ -245,7 +247,7 @@ public sealed class HoleLevelScene : ISceneBuilder
                 d.ToEdge = HoleDemoPilot.EdgeRequested;
             });
 
-        LastBuilt = new HoleLevelParts(player, floor, magnet, pull, deathFloor, timer, follow, controller, stick, hud.Hud);
+        LastBuilt = new HoleLevelParts(player, floor, magnet, pull, deathFloor, timer, follow, controller, stick, screens);
     }
 
     /// <summary>

@@ -169,10 +169,20 @@ internal static class PopupKit
         root.AddComponent<CanvasScaler>().ReferenceResolution = Reference;
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasGroup>();
+        var card = Card(rootRect, spec);
+        return (root, card.Content, card.Panel, card.Body, card.Title);
+    }
 
-        if (spec.Backdrop) UiKit.Panel(rootRect, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.09f, 0.16f, 0.62f), 0f);
+    /// <summary>
+    /// The popup look under <paramref name="parent"/> (a full-screen element): the dim backdrop when the
+    /// spec asks for it, the "Content" the animations scale, the card with its shadow, the title ribbon
+    /// and the body. For screens that are not windows (the hole mode's panels) as much as for templates.
+    /// </summary>
+    public static (RectTransform Content, RectTransform Panel, RectTransform Body, Label? Title) Card(RectTransform parent, PopupSpec spec)
+    {
+        if (spec.Backdrop) UiKit.Panel(parent, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.09f, 0.16f, 0.62f), 0f);
 
-        var content = UiKit.Element(rootRect, "Content", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, spec.PanelSize);
+        var content = UiKit.Element(parent, "Content", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, spec.PanelSize);
         var panel = UiKit.Panel(content, "Panel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, spec.PanelColor, 56f);
         var shadow = panel.GameObject.AddComponent<Shadow>();
         shadow.Offset = new Vector2(0f, -16f);
@@ -191,10 +201,11 @@ internal static class PopupKit
         }
         var body = UiKit.Element(panel, "Body", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         body.Stretch(48f, 48f, 48f, top);
-        return (root, content, panel, body, title);
+        return (content, panel, body, title);
     }
 
-    private static Button CloseButton(RectTransform panel)
+    /// <summary>The round ✕ at the card's top-right corner; its caller wires what it closes.</summary>
+    public static Button CloseButton(RectTransform panel)
     {
         var rt = UiKit.Panel(panel, "Close", Vector2.One, Vector2.One, new Vector2(-22f, -22f), new Vector2(104f, 104f), Pink, 52f);
         rt.GameObject.AddComponent<Shadow>().Color = new Color(Pink.R * 0.45f, Pink.G * 0.45f, Pink.B * 0.55f, 0.45f);

@@ -62,10 +62,16 @@ internal static class UiKit
         return b;
     }
 
+    /// <summary>The gem picture, for what shows a gem as a sprite (a flying gift, a prize).</summary>
+    public static Texture GemTexture => gemTexture ??= MakeGemTexture();
+
+    /// <summary>The coin picture without its "$", for what shows a coin as a sprite.</summary>
+    public static Texture CoinTexture => coinTexture ??= MakeCoinTexture();
+
     /// <summary>Draws the gem icon in <paramref name="slot"/> (an empty element sized for it).</summary>
     public static Image GemIcon(RectTransform slot) => slot.GameObject.AddComponent<Image>(img =>
     {
-        img.Texture = gemTexture ??= MakeGemTexture();
+        img.Texture = GemTexture;
         img.PreserveAspect = true;
         img.RaycastTarget = false;
     });
@@ -75,7 +81,7 @@ internal static class UiKit
     {
         var img = slot.GameObject.AddComponent<Image>(i =>
         {
-            i.Texture = coinTexture ??= MakeCoinTexture();
+            i.Texture = CoinTexture;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
@@ -130,10 +136,15 @@ internal static class UiKit
         });
     }
 
-    // four samples per pixel side, so the edges come out smooth
-    private static Texture Supersampled(string name, Func<float, float, Color> shade)
+    /// <summary>
+    /// A square texture of <paramref name="pixels"/> a side painted by <paramref name="shade"/>, which is asked
+    /// for the colour at points of a −1..1 square (y down); <paramref name="samples"/> samples per pixel side
+    /// smooth the edges (large textures need fewer).
+    /// </summary>
+    public static Texture Supersampled(string name, Func<float, float, Color> shade, int pixels = IconPixels, int samples = 4)
     {
-        const int n = IconPixels, ss = 4;
+        int n = pixels;
+        int ss = samples;
         var px = new Color[n * n];
         for (int py = 0; py < n; py++)
             for (int pxi = 0; pxi < n; pxi++)
@@ -152,7 +163,8 @@ internal static class UiKit
         return Texture.FromPixels(name, n, n, px);
     }
 
-    private static bool Inside(Vector2[] poly, float x, float y)
+    /// <summary>Whether (x, y) lies inside the polygon <paramref name="poly"/>.</summary>
+    public static bool Inside(Vector2[] poly, float x, float y)
     {
         bool inside = false;
         for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
@@ -164,17 +176,20 @@ internal static class UiKit
         return inside;
     }
 
-    private static bool NearEdge(Vector2[] poly, float x, float y)
+    private static bool NearEdge(Vector2[] poly, float x, float y) => EdgeDistance(poly, x, y) < 0.045f;
+
+    /// <summary>How far (x, y) is from the nearest edge of the polygon <paramref name="poly"/>.</summary>
+    public static float EdgeDistance(Vector2[] poly, float x, float y)
     {
-        const float width = 0.045f;
         var p = new Vector2(x, y);
+        float best = float.MaxValue;
         for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
         {
             var a = poly[j];
             var ab = poly[i] - a;
             float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-            if (Vector2.Distance(p, a + ab * t) < width) return true;
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
         }
-        return false;
+        return best;
     }
 }

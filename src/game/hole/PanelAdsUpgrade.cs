@@ -118,15 +118,15 @@ public sealed class PanelAdsUpgrade : AbstractPanel
         _ => _btnUpgradeTimer,
     };
 
-    /// <summary>Raises the booster on the hub, as the hole HUD's click forwarder does, and hides its button.</summary>
+    /// <summary>Grants the booster through the hole HUD's click forwarder, which raises it on the hub, and hides its button.</summary>
     private void Grant(Booster booster)
     {
-        var hub = MasterManager.EventManager;
+        var ui = UIManger.Instance;
         switch (booster)
         {
-            case Booster.Magnet: hub.OnClickBtnAdsUpgradeMagnet?.Invoke(); break;
-            case Booster.Power: hub.OnClickBtnAdsUpgradePower?.Invoke(); break;
-            case Booster.Timer: hub.OnClickBtnAdsUpgradeTimer?.Invoke(); break;
+            case Booster.Magnet: ui?.OnClickBtnAdsUpgradeMagnet(); break;
+            case Booster.Power: ui?.OnClickBtnAdsUpgradePower(); break;
+            case Booster.Timer: ui?.OnClickBtnAdsUpgradeTimer(); break;
         }
         if (!this.IsGone()) ButtonOf(booster)?.GameObject.SetActive(false);
     }

@@ -30,7 +30,7 @@ public sealed class TimeController : AbstractGameEvent
         TotalTime = totalTime;
         CrrTime = 0f;
         RestTime = totalTime;
-        _timerUI?.Show(1f, TotalTime);
+        ShowTimer(1f, TotalTime);
     }
 
     public void SetUpForStart()
@@ -97,7 +97,7 @@ public sealed class TimeController : AbstractGameEvent
     public override void OnLevelTimeChange(float restTime)
     {
         base.OnLevelTimeChange(restTime);
-        _timerUI?.Show(TotalTime > 0f ? restTime / TotalTime : 0f, restTime);
+        ShowTimer(TotalTime > 0f ? restTime / TotalTime : 0f, restTime);
     }
 
     public override void OnLevelTimeOver(string message)
@@ -113,7 +113,7 @@ public sealed class TimeController : AbstractGameEvent
         base.OnClickBtnAdsUpgradeTimer();
         TotalTime += MasterManager.UpgradeManager.GetBoosterValue(Booster.Timer);
         if (GameManager.Instance is { } gm) gm.Session.TimeLevelUpgrade = (int)TotalTime;
-        _timerUI?.Show(1f, TotalTime);
+        ShowTimer(1f, TotalTime);
     }
 
     public override void OnPreBuyUpGrade(UpgradeType type)
@@ -128,5 +128,12 @@ public sealed class TimeController : AbstractGameEvent
         RestTime = ReviveSeconds;
         TotalTime += ReviveSeconds;
         StartTimer();
+    }
+
+    private void ShowTimer(float fill, float seconds)
+    {
+        if (_timerUI is null) return;
+        _timerUI.SetFill(fill);
+        _timerUI.SetText(seconds);
     }
 }

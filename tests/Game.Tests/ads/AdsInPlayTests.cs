@@ -26,12 +26,6 @@ public sealed class AdsInPlayTests
 
     private static SimulatedBannerStrip Strip => MediationSystem.Existing!.Screens.Strip;
 
-    // the first levels' spotlight tutorials would stand over the screen
-    private static void SkipHoleTutorials()
-    {
-        for (int i = 1; i <= 4; i++) Engine.Storage.Preferences.SetInt("TutHole" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
-    }
-
     private static RectTransform Rect(string name) => GameObject.Find(name)!.GetComponent<RectTransform>()!;
 
     [Theory]
@@ -41,13 +35,10 @@ public sealed class AdsInPlayTests
     {
         using var run = new GameRun();
         MediationSettings.Write(Settings, run.DataDirectory);
-        run.Host.FrameSeconds = 0.02;
-        SkipHoleTutorials();
-        SceneManager.LoadScene(GameScenes.HoleLevel);
+        var parts = HoleScreenRun.Start(run, battleLevel: 5);  // the boosters come from battle level 5 on
         run.Advance(3);                                     // the network starts and fills
-        var parts = HoleLevelScene.LastBuilt!;
         Tap.On(run.Host, parts.Stick.Joystick!, heldFrames: 5);
-        var boosters = parts.Hud.Boosters!;
+        var boosters = parts.Screens.AdsUpgrade;
         float countdown = parts.Timer.CrrTime;
 
         Tap.On(run.Host, boosters._btnUpgradeMagnet!);
@@ -60,6 +51,35 @@ public sealed class AdsInPlayTests
 
         Assert.Equal(watchToTheEnd, parts.Magnet.IsMagnetOn);
         Assert.Equal(!watchToTheEnd, boosters._btnUpgradeMagnet!.GameObject.ActiveSelf);
+        Assert.Empty(run.UnexpectedErrors());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunIsRevivedOnlyWhenTheRewardedAdRanToTheReward(bool watchToTheEnd)
+    {
+        using var run = new GameRun();
+        MediationSettings.Write(Settings, run.DataDirectory);
+        var parts = HoleScreenRun.Start(run);
+        run.Advance(3);
+        Tap.On(run.Host, parts.Stick.Joystick!, heldFrames: 5);
+        var gm = GameManager.Instance!;
+        gm.OnLevelTimeOver(false);
+        run.Advance(1);
+        var revive = parts.Screens.Revive;
+        Assert.True(revive.IsOpened);
+
+        Tap.On(run.Host, revive._btnRevive!);
+        Assert.True(Card.IsOpen);
+        run.Advance(watchToTheEnd ? 5.5 : 2.5);
+        Tap.On(run.Host, Card.close!);
+        run.Advance(1.5);
+
+        Assert.Equal(watchToTheEnd, gm.Session.IsRevived);
+        Assert.Equal(watchToTheEnd, gm.IsPlaying);
+        Assert.Equal(!watchToTheEnd, revive.IsOpened);      // not revived: the offer stays to try again or refuse
+        Assert.Equal(GameScenes.HoleLevel, SceneManager.ActiveScene.BuildIndex);
         Assert.Empty(run.UnexpectedErrors());
     }
 
@@ -162,15 +182,12 @@ public sealed class AdsInPlayTests
     {
         using var run = new GameRun();
         MediationSettings.Write("\"fill_seconds\": 0.5", run.DataDirectory);
-        run.Host.FrameSeconds = 0.02;
-        GameRun.Profile.GemNumber = 195;
-        SkipHoleTutorials();
-        SceneManager.LoadScene(GameScenes.HoleLevel);
+        var parts = HoleScreenRun.Start(run, gems: 195, tutHole3: true);
         Assert.True(run.Host.StepUntil(() => AdsManager.IsInitialized, 100));
         AdsManager.Banner.Show();
         run.Advance(0.6);
         Assert.True(Strip.IsShowing);
-        var cards = HoleLevelScene.LastBuilt!.Hud.Upgrades!;
+        var cards = parts.Screens.Upgrade;
         foreach (var card in new Component[] { cards._btnUpgradeTimer!, cards._btnUpgradeSize!, cards._btnUpgradePower! })
             Tap.AssertClearOf(card.GetComponent<RectTransform>()!, Strip.strip!);
 

@@ -35,7 +35,8 @@ public class GameSoundsInOrderTests
         Assert.InRange(swallow, music + 1, sizeUp - 1);
         Assert.Equal("BGM", started[music].Output);
         Assert.True(started[music].Loop);
-        Assert.All(started.Skip(1), e => Assert.Equal("SFX", e.Output));
+        // the milestone strip counts its battles in on the interface's bus; the rest is the level's own
+        Assert.All(started.Skip(1), e => Assert.Equal(e.Clip == "Milestone" ? "UI" : "SFX", e.Output));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Scenes;
 using Game.Tests.GameCore;
+using Game.Tests.GameScreens;
 using Game.Tests.Scenes;
 using LevelSystem;
 using Tessel.AdsSystem;
@@ -32,7 +33,8 @@ public class BothModesEndToEndTests
         new GameObject("Pilot").AddComponent<HoleDemoPilot>().Stick = hole.Stick;
         Assert.True(run.Host.StepUntil(() => gm.IsPlaying, 100));
         Assert.False(hole.Controller._tutorial1!.GameObject.ActiveSelf);     // the run's start hides it
-        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 60), "the run never reached the battle");
+        HoleRunEnd.DeclineRevive(run);
+        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 10), "the run never reached the battle");
         var swallowed = gm.Session.ListCharacterInfo.ToArray();
         int runCoins = gm.Session.Coin;
         Assert.NotEmpty(swallowed);

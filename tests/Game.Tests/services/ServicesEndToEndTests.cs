@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Scenes;
 using Game.Tests.GameCore;
+using Game.Tests.GameScreens;
 using Game.Tests.Sdks;
 using LevelSystem;
 using Tessel.RemoteConfigSystem;
@@ -18,7 +19,8 @@ public class ServicesEndToEndTests
         run.OpenHoleLevel();
 
         new GameObject("Pilot").AddComponent<HoleDemoPilot>().Stick = HoleLevelScene.LastBuilt!.Stick;
-        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 60), "the run never reached the battle");
+        HoleRunEnd.DeclineRevive(run);
+        Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 10), "the run never reached the battle");
         run.Host.FrameSeconds = 1.0 / 60.0;
         Assert.True(run.Host.StepUntil(() => LevelController.Instance is { CanStartFight: true }, 60 * 30), "the board never got ready");
         FightToResult(run);

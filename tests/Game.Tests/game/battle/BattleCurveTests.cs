@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Scenes;
 using Game.Tests.GameCore;
+using Game.Tests.GameScreens;
 using GameDataTable.CharacterCombat;
 using LevelSystem;
 using static Game.Tests.Battle.BattleScene;
@@ -37,11 +38,18 @@ public class BattleCurveTests
         Assert.True(run.Host.StepUntil(() => load.IsDone, 600));
         for (int battle = 1; battle <= 10; battle++)
         {
-            // the hole run: the screenshot demo's sweep until the countdown hands the run to the battle
+            // the hole run: the screenshot demo's sweep until the countdown ends it, and the revive declined
             run.Advance(0.3);
+            // a player taps the fourth level's coin tutorial away before playing (it stays over the run otherwise)
+            if (HoleLevelScene.LastBuilt!.Controller._tutorial4 is { } coins && coins.GameObject.ActiveInHierarchy)
+            {
+                Assert.True(run.Host.StepUntil(() => !coins.IsInTransition, 100));
+                coins.ClickBtnSkip();
+            }
             new GameObject("Pilot").AddComponent<HoleDemoPilot>().Stick = HoleLevelScene.LastBuilt!.Stick;
             Assert.True(run.Host.StepUntil(() => gm.IsPlaying, 100));
-            Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 60), "the run never reached the battle");
+            HoleRunEnd.DeclineRevive(run);
+            Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle, 60 * 10), "run " + battle + " never reached the battle");
             Assert.True(run.Host.StepUntil(() => LevelController.Instance is { CanStartFight: true }, 60 * 30), "the board never got ready");
             run.Advance(1.5);                               // every swallowed character has landed
             Assert.Equal(battle, LevelDI.GetCurrentLevel());

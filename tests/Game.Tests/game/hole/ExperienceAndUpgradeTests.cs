@@ -166,6 +166,7 @@ public class ExperienceAndUpgradeTests
     {
         using var run = new GameRun();
         new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("UIManger").AddComponent<UIManger>();
         var probe = new GameObject("Probe").AddComponent<EventProbe>();
         var panel = new GameObject("Boosters").AddComponent<PanelAdsUpgrade>();
         panel.RandomRange = static (_, _) => 2;   // the magnet

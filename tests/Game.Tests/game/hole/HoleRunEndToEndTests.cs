@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Scenes;
 using Game.Tests.GameCore;
+using Game.Tests.GameScreens;
 
 namespace Game.Tests.GameHole;
 
@@ -50,8 +51,10 @@ public class HoleRunEndToEndTests
         Assert.NotEmpty(handed);
         Assert.Equal(handed.ToHashSet(), gm.Session.ListCharacterInfo.ToHashSet());
 
-        // the banner, then the battle scene with the run's coins in the profile and its characters waiting
-        // (what still falls in while the banner shows counts too: the floor stays cut where the hole stopped)
+        // the banner and the revive offer, declined; then the battle scene with the run's coins in the profile
+        // and its characters waiting (what still falls in meanwhile counts too: the floor stays cut where the hole stopped)
+        HoleRunEnd.DeclineRevive(run);
+        Watch();
         Assert.True(run.Host.StepUntil(() => { Watch(); return SceneManager.ActiveScene.BuildIndex == GameScenes.MergeBattle; }, 60 * 5));
         coins = swallowed.Sum(d => gold[d]);
         Assert.Equal(coins, gm.Session.Coin);
