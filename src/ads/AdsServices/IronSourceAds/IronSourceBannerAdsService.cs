@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Sdks.IronSource;
 
@@ -125,8 +124,7 @@ public sealed class IronSourceBannerAdsService : BannerAdsService
 
     private void OnLoadFailed(AdError error)
     {
-        var line = string.Format(CultureInfo.InvariantCulture, "{0} banner ads load failed: {1}. Ads Placement: {2}", ServiceId, error.Description, defaultPlacement.name);
-        TesselRx.RunAction(() => Log.Error(line));
+        IronSourceErrorLine.Post(ServiceId, "banner", "load", error.Description, defaultPlacement.name);
         AdsManager.Banner.Events.OnLoadFailed.Emit(new OnBannerLoadFailedData(AdsService!, defaultPlacement, error.Code, error.Description, showAdsParameters));
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Sdks.IronSource;
 
 namespace Tessel.AdsSystem.AdsServices.IronSourceAds;
@@ -18,8 +16,7 @@ public sealed class IronSourceInterstitialAdsService : InterstitialAdsService
     /// <summary>The last show request's parameters, attached to every event of this format.</summary>
     public Dictionary<object, object>? showAdsParameters;
 
-    private readonly object gate = new();
-    private WaitToken<ShowInterstitialResult>? showAdsWt;
+    private readonly PendingShow<ShowInterstitialResult> showAdsWt = new();
     private Action? onReady;
     private Action<AdError>? onLoadFailed;
     private Action<AdInfo>? onOpened;
@@ -29,10 +26,7 @@ public sealed class IronSourceInterstitialAdsService : InterstitialAdsService
     protected override List<AdsPlacement>? PlacementList => listPlacement;
 
     /// <summary>True while a show waits for the SDK's close or failure.</summary>
-    public bool IsShowPending
-    {
-        get { lock (gate) return showAdsWt is not null; }
-    }
+    public bool IsShowPending => showAdsWt.IsPending;
 
     /// <summary>The placement name is not used: the SDK has one interstitial.</summary>
     public override bool IsReady(string placementName) => Mediation.IsInterstitialReady();
@@ -41,22 +35,9 @@ public sealed class IronSourceInterstitialAdsService : InterstitialAdsService
 
     public override WaitToken<ShowInterstitialResult> Show(string placementName, Dictionary<object, object>? parameters)
     {
-        WaitToken<ShowInterstitialResult>? token = null;
-        lock (gate)
-        {
-            if (showAdsWt is null)
-            {
-                token = showAdsWt = new WaitToken<ShowInterstitialResult>();
-                showAdsParameters = parameters;
-            }
-        }
-        if (token is null)
-        {
-            // the show on screen goes on; only this request fails
-            Log.Error("showAdsWt not null when call show");
-            return Failed();
-        }
-        Mediation.ShowInterstitial();
+        // a request while one is pending fails alone: the show on screen goes on
+        var token = showAdsWt.Begin(() => showAdsParameters = parameters, out bool begun);
+        if (begun) Mediation.ShowInterstitial();
         return token;
     }
 
@@ -85,8 +66,7 @@ public sealed class IronSourceInterstitialAdsService : InterstitialAdsService
 
     private void OnLoadFailed(AdError error)
     {
-        var line = string.Format(CultureInfo.InvariantCulture, "{0} interstitial ads load failed: {1}. Ads Placement: {2}", ServiceId, error.Description, defaultPlacement.name);
-        TesselRx.RunAction(() => Log.Error(line));
+        IronSourceErrorLine.Post(ServiceId, "interstitial", "load", error.Description, defaultPlacement.name);
         AdsManager.Interstitial.Events.OnLoadFailed.Emit(new OnInterstitialLoadFailedData(AdsService!, defaultPlacement, error.Code, error.Description, showAdsParameters));
     }
 
@@ -98,27 +78,16 @@ public sealed class IronSourceInterstitialAdsService : InterstitialAdsService
 
     private void OnShowFailed(AdError error)
     {
-        var line = string.Format(CultureInfo.InvariantCulture, "{0} interstitial ads show failed: {1}. Ads Placement: {2}", ServiceId, error.Description, defaultPlacement.name);
-        TesselRx.RunAction(() => Log.Error(line));
+        IronSourceErrorLine.Post(ServiceId, "interstitial", "show", error.Description, defaultPlacement.name);
         AdsManager.Interstitial.Events.OnDisplayFailed.Emit(new OnInterstitialDisplayFailedData(AdsService!, defaultPlacement, error.Code, error.Description, showAdsParameters));
-        TakePending()?.SetResult(ShowInterstitialResult.Failed);
+        showAdsWt.Take()?.SetResult(ShowInterstitialResult.Failed);
     }
 
     private void OnClosed(AdInfo info)
     {
-        var token = TakePending();
+        var token = showAdsWt.Take();
         if (token is null) return;
         token.SetResult(ShowInterstitialResult.Skipped);
         AdsManager.Interstitial.Events.OnClosed.Emit(new OnInterstitialClosedData(AdsService!, defaultPlacement, showAdsParameters));
-    }
-
-    private WaitToken<ShowInterstitialResult>? TakePending()
-    {
-        lock (gate)
-        {
-            var token = showAdsWt;
-            showAdsWt = null;
-            return token;
-        }
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Sdks.IronSource;
 
 namespace Tessel.AdsSystem.AdsServices.IronSourceAds;
@@ -25,8 +23,7 @@ public sealed class IronSourceRewardedAdsService : RewardedAdsService
     /// <summary>Set when the SDK reported the reward during the pending show.</summary>
     public bool isEarnedReward;
 
-    private readonly object gate = new();
-    private WaitToken<ShowRewardedResult>? showAdsWt;
+    private readonly PendingShow<ShowRewardedResult> showAdsWt = new();
     private Action? onReady;
     private Action<AdError>? onLoadFailed;
     private Action<AdInfo>? onOpened;
@@ -37,10 +34,7 @@ public sealed class IronSourceRewardedAdsService : RewardedAdsService
     protected override List<AdsPlacement>? PlacementList => listPlacement;
 
     /// <summary>True while a show waits for the SDK's close or failure (the late-reward second included).</summary>
-    public bool IsShowPending
-    {
-        get { lock (gate) return showAdsWt is not null; }
-    }
+    public bool IsShowPending => showAdsWt.IsPending;
 
     /// <summary>The placement name is not used: the SDK has one rewarded video.</summary>
     public override bool IsReady(string placementName) => Mediation.IsRewardedVideoAvailable();
@@ -49,23 +43,13 @@ public sealed class IronSourceRewardedAdsService : RewardedAdsService
 
     public override WaitToken<ShowRewardedResult> Show(string placementName, Dictionary<object, object>? parameters)
     {
-        WaitToken<ShowRewardedResult>? token = null;
-        lock (gate)
+        // a request while one is pending fails alone: the show on screen goes on
+        var token = showAdsWt.Begin(() =>
         {
-            if (showAdsWt is null)
-            {
-                token = showAdsWt = new WaitToken<ShowRewardedResult>();
-                showAdsParameters = parameters;
-                isEarnedReward = false;
-            }
-        }
-        if (token is null)
-        {
-            // the show on screen goes on; only this request fails
-            Log.Error("showAdsWt not null when call show");
-            return Failed();
-        }
-        Mediation.ShowRewardedVideo();
+            showAdsParameters = parameters;
+            isEarnedReward = false;
+        }, out bool begun);
+        if (begun) Mediation.ShowRewardedVideo();
         return token;
     }
 
@@ -97,8 +81,7 @@ public sealed class IronSourceRewardedAdsService : RewardedAdsService
 
     private void OnLoadFailed(AdError error)
     {
-        var line = string.Format(CultureInfo.InvariantCulture, "{0} rewarded ads load failed: {1}. Ads Placement: {2}", ServiceId, error.Description, defaultPlacement.name);
-        TesselRx.RunAction(() => Log.Error(line));
+        IronSourceErrorLine.Post(ServiceId, "rewarded", "load", error.Description, defaultPlacement.name);
         AdsManager.Rewarded.Events.OnLoadFailed.Emit(new OnRewardedLoadFailedData(AdsService!, defaultPlacement, error.Code, error.Description, showAdsParameters));
     }
 
@@ -110,35 +93,28 @@ public sealed class IronSourceRewardedAdsService : RewardedAdsService
 
     private void OnShowFailed(AdError error)
     {
-        var line = string.Format(CultureInfo.InvariantCulture, "{0} rewarded ads show failed: {1}. Ads Placement: {2}", ServiceId, error.Description, defaultPlacement.name);
-        TesselRx.RunAction(() => Log.Error(line));
+        IronSourceErrorLine.Post(ServiceId, "rewarded", "show", error.Description, defaultPlacement.name);
         AdsManager.Rewarded.Events.OnDisplayFailed.Emit(new OnRewardedDisplayFailedData(AdsService!, defaultPlacement, error.Code, error.Description, showAdsParameters));
-        WaitToken<ShowRewardedResult>? token;
-        lock (gate)
-        {
-            token = showAdsWt;
-            showAdsWt = null;
-        }
-        token?.SetResult(ShowRewardedResult.Failed);
+        showAdsWt.Take()?.SetResult(ShowRewardedResult.Failed);
     }
 
     private void OnEarned(AdInfo info)
     {
         // a reward with no show waiting for it belongs to nothing the game asked for
-        lock (gate)
-            if (showAdsWt is not null) isEarnedReward = true;
+        lock (showAdsWt.Gate)
+            if (showAdsWt.Current is not null) isEarnedReward = true;
     }
 
     private void OnClosed(AdInfo info)
     {
         WaitToken<ShowRewardedResult>? token;
         bool earned;
-        lock (gate)
+        lock (showAdsWt.Gate)
         {
-            token = showAdsWt;
+            token = showAdsWt.Current;
             if (token is null) return;
             earned = isEarnedReward;
-            if (earned) showAdsWt = null;
+            if (earned) showAdsWt.TakeIfCurrent(token);
         }
         if (earned)
         {
@@ -153,11 +129,10 @@ public sealed class IronSourceRewardedAdsService : RewardedAdsService
     private void EndAfterLateRewardWait(WaitToken<ShowRewardedResult> token)
     {
         bool earned;
-        lock (gate)
+        lock (showAdsWt.Gate)
         {
             // a show failure in the meantime has ended it already
-            if (!ReferenceEquals(showAdsWt, token)) return;
-            showAdsWt = null;
+            if (!showAdsWt.TakeIfCurrent(token)) return;
             earned = isEarnedReward;
         }
         if (earned)

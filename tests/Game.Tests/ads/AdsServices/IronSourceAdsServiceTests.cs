@@ -216,11 +216,13 @@ public sealed class IronSourceAdsServiceTests : IDisposable
         AdsManager.Interstitial.PhaseEvents.OnAfterShow.Subscribe(_ => endThread = Environment.CurrentManagedThreadId);
         var token = AdsManager.Interstitial.Show();
         var sim = MediationSystem.Existing!;
-        Task.Run(() =>
+        var worker = new Thread(() =>
         {
             sim.InterstitialLoadFailed!(new AdError(AdError.NoFill, "no fill"));
             sim.InterstitialClosed!(new AdInfo("interstitial", "a1", "simulated", null));
-        }).Wait();
+        });
+        worker.Start();
+        worker.Join();
         ads.Step(2);
 
         Assert.Equal(ShowInterstitialResult.Skipped, token.Result);

@@ -153,7 +153,9 @@ public sealed class MediationTests : IDisposable
     public void ACallFromAnotherThreadIsCarriedOutOnTheMainThread()
     {
         Mediation.Init("key");
-        Task.Run(Mediation.LoadInterstitial).Wait();
+        var worker = new Thread(Mediation.LoadInterstitial);
+        worker.Start();
+        worker.Join();
         host.Step();
         host.Advance(1.1);
         Assert.Equal(["interstitial ready"], heard);
