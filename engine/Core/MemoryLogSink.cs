@@ -1,15 +1,30 @@
 namespace Engine.Core;
 
-/// <summary>Keeps log lines in memory so tests can read what was logged. Thread-safe.</summary>
+/// <summary>
+/// Keeps log lines in memory so tests can read what was logged. Thread-safe. A sink takes the lines of
+/// the flow of work it was made in: the code that made it and every thread, task and timer that code
+/// starts once the sink (or an earlier one of the same flow) exists, as they inherit the flow. Work
+/// that another flow started (a writer thread an earlier test left running) is not its business: its
+/// lines are left out.
+/// </summary>
 public sealed class MemoryLogSink : ILogSink, IDisposable
 {
+    // marks a flow of work (a test's run); whatever the flow starts inherits the mark
+    private static readonly AsyncLocal<Flow?> currentFlow = new();
+
     private readonly List<LogEntry> entries = new();
+    private readonly Flow flow;
 
     /// <summary>Creates the sink and registers it with <see cref="Log"/>; dispose to unregister.</summary>
-    public MemoryLogSink() => Log.AddSink(this);
+    public MemoryLogSink()
+    {
+        flow = currentFlow.Value ??= new Flow();
+        Log.AddSink(this);
+    }
 
     public void Write(LogEntry entry)
     {
+        if (!ReferenceEquals(currentFlow.Value, flow)) return;
         lock (entries) entries.Add(entry);
     }
 
@@ -36,4 +51,6 @@ public sealed class MemoryLogSink : ILogSink, IDisposable
     }
 
     public void Dispose() => Log.RemoveSink(this);
+
+    private sealed class Flow;
 }

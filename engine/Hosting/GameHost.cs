@@ -114,11 +114,18 @@ public abstract class GameHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        try { DisposeCore(); }
+        try
+        {
+            // the objects' last hooks may still change what a store writes, and the stores' background
+            // writers must be done before the host lets go of the folder (a temporary one is removed next)
+            World.Shutdown();
+            AppData.Close();
+            DisposeCore();
+        }
         finally
         {
             World.Shutdown();
-            AppData.Release();
+            AppData.Close();
             if (SynchronizationContext.Current == World.SyncContext) SynchronizationContext.SetSynchronizationContext(previousContext);
             World.Install(null);
             if (audioLogSink is not null) AudioSinks.Remove(audioLogSink);

@@ -94,7 +94,6 @@ public sealed class HeadlessHost : GameHost
     protected override void DisposeCore()
     {
         if (tempDataDirectory is null) return;
-        AppData.Release();
         try { if (Directory.Exists(tempDataDirectory)) Directory.Delete(tempDataDirectory, recursive: true); }
         catch (IOException e) { Log.Warning($"HeadlessHost - could not remove {tempDataDirectory}: {e.Message}"); }
         catch (UnauthorizedAccessException e) { Log.Warning($"HeadlessHost - could not remove {tempDataDirectory}: {e.Message}"); }

@@ -17,18 +17,73 @@ public static class AppData
     private static string? resolved;
     private static string? deviceId;
     private static FileStream? lockStream;
+    private static Action<string>[] closingHandlers = [];
+    private static volatile bool closed;
 
-    /// <summary>Sets the folder (null: the per-user default). Takes effect for the next reader.</summary>
+    /// <summary>
+    /// Raised once when a run is done with the data folder (its host shuts down, or another folder is
+    /// configured), with the folder's path, while the folder is still there: a host removes its temporary
+    /// folder right after. Whatever writes into the folder from a thread of its own writes what it holds
+    /// and stops here. Raised on the thread that ends the run, each handler on its own, so one that throws
+    /// keeps none of the others from running. Only a folder that was used (read or written) is closed.
+    /// </summary>
+    public static event Action<string> Closing
+    {
+        add
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            lock (gate) closingHandlers = [.. closingHandlers, value];
+        }
+        remove
+        {
+            lock (gate)
+            {
+                int i = Array.LastIndexOf(closingHandlers, value);
+                if (i >= 0) closingHandlers = [.. closingHandlers[..i], .. closingHandlers[(i + 1)..]];
+            }
+        }
+    }
+
+    /// <summary>True once the run over the folder ended (<see cref="Close"/>) until a folder is configured for the next.</summary>
+    public static bool IsClosed => closed;
+
+    /// <summary>Sets the folder (null: the per-user default). Takes effect for the next reader; the folder used so far is closed first.</summary>
     public static void Configure(string? directory)
     {
+        Close();
         lock (gate)
         {
-            ReleaseLocked();
             configured = directory is null ? null : Path.GetFullPath(directory);
             resolved = null;
             deviceId = null;
+            closed = false;
         }
         Preferences.Unload();
+    }
+
+    /// <summary>
+    /// Ends the run's use of the data folder: raises <see cref="Closing"/> for the folder used (once) and
+    /// drops the instance lock. A new run over a folder begins with <see cref="Configure"/>.
+    /// </summary>
+    public static void Close()
+    {
+        string? closing;
+        Action<string>[] handlers;
+        lock (gate)
+        {
+            ReleaseLocked();
+            // the path stays resolved: a late reader must not make a removed temporary folder again
+            closing = closed ? null : resolved;
+            closed = true;
+            handlers = closingHandlers;
+        }
+        if (closing is null) return;
+        // outside the lock: the handlers wait for threads that may read the folder's path meanwhile
+        foreach (var handler in handlers)
+        {
+            try { handler(closing); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     /// <summary>The persistent data folder, created on first use.</summary>

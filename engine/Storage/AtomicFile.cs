@@ -63,11 +63,26 @@ public static class AtomicFile
         catch (EntryPointNotFoundException) { }
     }
 
-    /// <summary>Removes temporary files a crashed write left in <paramref name="directory"/>.</summary>
-    public static void RemoveStrayTempFiles(string directory)
+    /// <summary>
+    /// Removes temporary files a crashed write left in <paramref name="directory"/>: every one, in a folder
+    /// whose files one writer keeps (and only while it is not writing).
+    /// </summary>
+    public static void RemoveStrayTempFiles(string directory) => RemoveMatching(directory, "*" + TempSuffix);
+
+    /// <summary>
+    /// Removes the temporary files a crashed write of <paramref name="path"/> left beside it, and no others:
+    /// in a folder other writers share, theirs may be writes under way.
+    /// </summary>
+    public static void RemoveStrayTempFilesOf(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null) RemoveMatching(directory, Path.GetFileName(path) + ".*" + TempSuffix);
+    }
+
+    private static void RemoveMatching(string directory, string pattern)
     {
         if (!Directory.Exists(directory)) return;
-        foreach (var f in Directory.EnumerateFiles(directory, "*" + TempSuffix)) TryDelete(f);
+        foreach (var f in Directory.EnumerateFiles(directory, pattern)) TryDelete(f);
     }
 
     private static void TryDelete(string path)

@@ -95,7 +95,8 @@ public static class Preferences
         if (entries is not null) return entries;
         entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         var path = Path.Combine(AppData.PersistentDataPath, FileName);
-        AtomicFile.RemoveStrayTempFiles(AppData.PersistentDataPath);
+        // the data folder is shared: another store's temporary file there may be a write under way
+        AtomicFile.RemoveStrayTempFilesOf(path);
         if (!File.Exists(path)) return entries;
         try
         {

@@ -26,6 +26,24 @@ public static class EventsFile
     {
         // a normal exit writes what is still queued
         AppDomain.CurrentDomain.ProcessExit += static (_, _) => Flush(TimeSpan.FromSeconds(2));
+        AppData.Closing += OnDataFolderClosing;
+    }
+
+    /// <summary>How long the end of a run waits for the writer to put what is queued on disk.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(5);
+
+    // the run's writer puts what is queued on disk and ends while the folder is still there
+    private static void OnDataFolderClosing(string root)
+    {
+        JsonLinesWriter? ending;
+        lock (gate)
+        {
+            if (writer is null || !string.Equals(writerRoot, root, StringComparison.Ordinal)) return;
+            ending = writer;
+            writer = null;
+            writerRoot = null;
+        }
+        if (!ending.Close(CloseWait)) Log.Warning($"SDK events - {RelativePath} was not written to the end in time; the rest is dropped");
     }
 
     /// <summary>The events file of the current data folder.</summary>
@@ -35,6 +53,8 @@ public static class EventsFile
     public static void Append(SdkRecord record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        // a run that ended sends nothing more, as an exited process would not
+        if (AppData.IsClosed) return;
         var root = AppData.PersistentDataPath;
         var current = writer;
         if (current is null || !ReferenceEquals(writerRoot, root) && !string.Equals(writerRoot, root, StringComparison.Ordinal))

@@ -80,10 +80,13 @@ public sealed class JsonLinesWriter : IDisposable
     }
 
     /// <summary>Writes what is queued (waiting at most two seconds) and closes the stream.</summary>
-    public void Dispose()
+    public void Dispose() => Close(TimeSpan.FromSeconds(2));
+
+    /// <summary>Stops taking records and waits until what is queued is written and the thread has ended; false when <paramref name="timeout"/> passed first.</summary>
+    public bool Close(TimeSpan timeout)
     {
         Complete();
-        thread.Join(TimeSpan.FromSeconds(2));
+        return thread.Join(timeout);
     }
 
     // a flush or the end wakes the writer at once; callers that find a wake-up already pending do nothing more

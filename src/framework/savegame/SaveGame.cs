@@ -21,6 +21,9 @@ public static class SaveGame
     private static Database? sharedDatabase;
     private static volatile string? unsavedFolder;
 
+    // the databases end with the run over their data folder, and the next run starts with none
+    static SaveGame() => AppData.Closing += OnDataFolderClosing;
+
     /// <summary>Caches the persistent data folder and the device id; no database opens here.</summary>
     [StartupHook(StartupPhase.AfterFirstScene)]
     public static void InitializeOnLoad()
@@ -159,15 +162,33 @@ public static class SaveGame
     }
 
     /// <summary>
+    /// The run over the data folder ends (its host shuts down): every database closes, writing what is
+    /// pending, and the facade forgets them and the folder, as a new process would find it.
+    /// </summary>
+    private static void OnDataFolderClosing(string folder)
+    {
+        if (!string.Equals(folder, persistentDataPathInternal, StringComparison.Ordinal)) return;
+        ForgetAll(closeDatabases: true);
+    }
+
+    /// <summary>
     /// Forgets every database the facade holds and the cached folder (test isolation); closes them unless
     /// <paramref name="closeDatabases"/> is false, as when a run ends without logging out. Returns them.
     /// </summary>
-    internal static List<Database> ResetForTests(bool closeDatabases = true)
+    internal static List<Database> ResetForTests(bool closeDatabases = true) => ForgetAll(closeDatabases);
+
+    private static List<Database> ForgetAll(bool closeDatabases)
     {
         var dropped = new List<Database>(dictDatabase.Values);
         if (sharedDatabase is not null) dropped.Add(sharedDatabase);
         if (closeDatabases)
-            foreach (var db in dropped) db.CloseDatabase();
+        {
+            foreach (var db in dropped)
+            {
+                try { db.CloseDatabase(); }
+                catch (Exception e) { Log.Exception(e); } // the others must still close
+            }
+        }
         dictDatabase.Clear();
         sharedDatabase = null;
         defaultDatabase = null;

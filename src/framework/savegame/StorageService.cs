@@ -55,4 +55,10 @@ public abstract class StorageService
     /// subscriptions without writing anything.
     /// </summary>
     internal virtual void AbandonAfterFailedOpen() { }
+
+    /// <summary>
+    /// Stops at once as a killed process would: the writer ends (a round under way finishes first) and
+    /// nothing pending is written. The same undoing as after a failed open; for runs that end as a crash.
+    /// </summary>
+    internal void StopWithoutWriting() => AbandonAfterFailedOpen();
 }

@@ -41,6 +41,22 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(Directory.GetFiles(dir, "*" + AtomicFile.TempSuffix));
     }
 
+    [Fact]
+    public void LoadingRemovesTheStoresOwnLeftoversAndNotAWriteOfAnotherFileUnderWay()
+    {
+        Directory.CreateDirectory(dir);
+        var own = Path.Combine(dir, Preferences.FileName + ".0badf00d" + AtomicFile.TempSuffix);
+        var othersInFlight = Path.Combine(dir, "sdk_settings.json.1234abcd" + AtomicFile.TempSuffix);
+        File.WriteAllText(own, "half a write");
+        File.WriteAllText(othersInFlight, "{}");
+        using (Start())
+        {
+            Assert.Equal(-1, Preferences.GetInt("coins", -1));
+            Assert.False(File.Exists(own));
+            Assert.True(File.Exists(othersInFlight));
+        }
+    }
+
     [Theory]
     [InlineData("{\"version\":1,\"entries\":{\"coins\":{\"type\":\"int\",\"val")]   // cut off mid-write
     [InlineData("\0\0\0\0")]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Scenes;
@@ -59,5 +60,27 @@ public sealed class RxHost : IDisposable
         public string Name => name;
 
         public void Build(Scene scene) { }
+    }
+}
+
+public static class WorkerWaits
+{
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, for work on real threads (the thread pool, a
+    /// worker that sleeps real seconds). No count of frames says how soon a busy machine runs such work, so
+    /// the bound is a generous span of real time, there only so a stuck thread fails the test; false once
+    /// it has passed.
+    /// </summary>
+    public static bool StepUntilWorkersAnswer(this HeadlessHost host, Func<bool> condition, double limitSeconds = 60)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > limitSeconds) return condition();
+            host.Step();
+            // leaves the machine to the threads the test waits for
+            Thread.Sleep(1);
+        }
+        return true;
     }
 }

@@ -84,9 +84,8 @@ public sealed class GameRun : IDisposable
     /// </summary>
     public void Crash()
     {
-        // the crashed run's writers stop too: left running, they would write (and log) into later tests
-        foreach (var db in SaveGame.ResetForTests(closeDatabases: false))
-            (db.StorageService as StorageService_FileSplit)?.StopThreadUpdateToDisk();
+        // the crashed run's writers stop with it, writing nothing more, as a killed process's would
+        foreach (var db in SaveGame.ResetForTests(closeDatabases: false)) db.StorageService.StopWithoutWriting();
         Host.Dispose();
         Host = Start();
     }

@@ -181,26 +181,27 @@ internal sealed class FileMergeCore : ISaveRecordStore
     void ISaveRecordStore.Write(SaveSnapshot snapshot)
     {
         long seq = snapshot.Seq;
+        // the ciphers are made outside the content lock
+        string? databaseEntry = null;
         if (snapshot.WritesDatabase)
         {
             try
             {
-                var encoded = EncodeEntry(SaveJson.ToText(snapshot.DatabaseRecord));
-                lock (contentLock) PutEntry(DatabaseEntryKey, encoded, seq);
+                databaseEntry = EncodeEntry(SaveJson.ToText(snapshot.DatabaseRecord));
             }
             catch (Exception e) when (e is CryptographicException or ArgumentException)
             {
                 writer.RunOnMainThread(() => Log.Exception(e));
             }
         }
+        List<(string Key, string Entry)>? nodeEntries = null;
         if (snapshot.Nodes is { } nodes)
         {
             foreach (var n in nodes)
             {
                 try
                 {
-                    var encoded = EncodeEntry(SaveJson.ToText(n.Record));
-                    lock (contentLock) PutEntry(NodeKey(n.NodeId), encoded, seq);
+                    (nodeEntries ??= new List<(string, string)>(nodes.Count)).Add((NodeKey(n.NodeId), EncodeEntry(SaveJson.ToText(n.Record))));
                 }
                 catch (Exception e) when (e is CryptographicException or ArgumentException)
                 {
@@ -208,9 +209,14 @@ internal sealed class FileMergeCore : ISaveRecordStore
                 }
             }
         }
-        if (snapshot.Deleted is { } deleted)
+        // the whole snapshot is merged under one hold of the lock: a file written meanwhile (a retry of an
+        // earlier failed write) holds all of it or none, never a list entry without its record
+        lock (contentLock)
         {
-            lock (contentLock)
+            if (databaseEntry is not null) PutEntry(DatabaseEntryKey, databaseEntry, seq);
+            if (nodeEntries is not null)
+                foreach (var (key, entry) in nodeEntries) PutEntry(key, entry, seq);
+            if (snapshot.Deleted is { } deleted)
             {
                 foreach (var node in deleted)
                 {
@@ -220,8 +226,8 @@ internal sealed class FileMergeCore : ISaveRecordStore
                     entrySeq[key] = seq;
                 }
             }
+            WriteWholeFileIfDirty(force: snapshot.HasRecords);
         }
-        WriteWholeFileIfDirty(force: snapshot.HasRecords);
     }
 
     private void PutEntry(string key, string encoded, long seq)
@@ -248,7 +254,7 @@ internal sealed class FileMergeCore : ISaveRecordStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (!writeFailing) Log.Exception(e);
+                if (!writer.SuspendIfFolderRemoved(rootFolderPath) && !writeFailing) Log.Exception(e);
                 writeFailing = true;
                 contentDirty = true;
             }
@@ -269,6 +275,14 @@ internal sealed class FileMergeCore : ISaveRecordStore
     public void ThreadUpdateToDisk() => writer.ThreadUpdateToDisk();
 
     public void StepWriter() => writer.StepWriter();
+
+    public Action? onWriterSnapshotForTests
+    {
+        get => writer.onWriterSnapshotForTests;
+        set => writer.onWriterSnapshotForTests = value;
+    }
+
+    public int FlushWaiters => writer.FlushWaiters;
 
     public void OnAppPause(bool pause) => writer.OnAppPause(pause);
 

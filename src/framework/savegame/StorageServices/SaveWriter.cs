@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 using Tessel.RxSystem;
 
 namespace Tessel.SaveGameSystem.StorageServices;
@@ -37,8 +38,11 @@ internal sealed class SaveWriter
     private readonly Disposables disposables = new();
     private volatile bool isServiceClosed;
     private volatile bool suspended;
+    private int folderRemovedReported;
     private volatile bool m_continueThreadUpdateToDisk = true;
+    private readonly ManualResetEventSlim stopSignal = new(false); // cuts the loop's sleep short when it is told to end
     private Task? m_taskUpdateToDisk;
+    private string? dataFolder; // the data folder the database was opened in
     private ulong currentMillisecond;
     private ulong lastTimeSetChanges;
     private ulong lastTimeUpdateAllChangesToDisk;
@@ -100,15 +104,28 @@ internal sealed class SaveWriter
     public void Attach(Database db)
     {
         database = db;
+        dataFolder = SaveGame.persistentDataPath;
         _ = Bridge;
     }
 
-    /// <summary>The end of opening: starts the loop and follows the app's pause and quit.</summary>
+    /// <summary>
+    /// The end of opening: starts the loop and follows the app's pause and quit, and the end of the run
+    /// over the data folder, where the database closes (what is pending is written, the loop ends).
+    /// </summary>
     public void Begin()
     {
         StartThreadUpdateToDisk();
         Bridge.SubscribePause(OnAppPause).AddTo(disposables);
         Bridge.SubscribeQuit(OnAppQuit).AddTo(disposables);
+        AppData.Closing += OnDataFolderClosing;
+        new DisposableAction(() => AppData.Closing -= OnDataFolderClosing).AddTo(disposables);
+    }
+
+    private void OnDataFolderClosing(string folder)
+    {
+        if (isServiceClosed || !string.Equals(folder, dataFolder, StringComparison.Ordinal)) return;
+        try { Db.CloseDatabase(); }
+        catch (Exception e) { Log.Exception(e); } // the next database must still close
     }
 
     /// <summary>
@@ -118,14 +135,33 @@ internal sealed class SaveWriter
     public void Suspend()
     {
         suspended = true;
-        m_continueThreadUpdateToDisk = false;
+        StopThreadUpdateToDisk();
+    }
+
+    /// <summary>
+    /// From a store whose write failed: true (and the database runs unsaved from now on, with one error
+    /// line) when the database's folder is gone. Removed under the running game, it held the password and
+    /// every record, so writing the changed records into a new folder would leave a database no later
+    /// start can read; nothing is made again, and the player is told progress is not being saved.
+    /// </summary>
+    public bool SuspendIfFolderRemoved(string databaseFolder)
+    {
+        if (suspended) return true;
+        if (Directory.Exists(databaseFolder)) return false;
+        Suspend();
+        // a writer pass and a flush may both meet it
+        if (Interlocked.Exchange(ref folderRemovedReported, 1) != 0) return true;
+        Log.Error($"SaveGame - the save database at {databaseFolder} is not saved this run: its folder was removed while the game ran");
+        SaveGame.ReportUnsaved(databaseFolder);
+        return true;
     }
 
     public bool IsSuspended => suspended;
 
     /// <summary>
-    /// Once only, under the database lock: ends the subscriptions and the loop, writes what is pending and
-    /// logs the fault that ended the loop, if any. Does not wait for the loop: it ends after its round.
+    /// Once only: under the database lock ends the subscriptions and the loop, writes what is pending and
+    /// logs the fault that ended the loop, if any; then waits (bounded) for the loop's round under way, so
+    /// nothing of this database touches the disk once it returns.
     /// </summary>
     public void Close()
     {
@@ -134,18 +170,36 @@ internal sealed class SaveWriter
             if (isServiceClosed) return;
             isServiceClosed = true;
             DisposeSubscriptions();
-            m_continueThreadUpdateToDisk = false;
+            StopThreadUpdateToDisk();
             saveAllChangesImmediately();
             if (m_taskUpdateToDisk is { IsFaulted: true } task) Log.Exception(task.Exception!);
         }
+        // outside the lock: the round under way may be waiting for it
+        WaitForLoopToEnd();
     }
 
-    /// <summary>After a failed open: stops the loop and the subscriptions without writing anything.</summary>
+    /// <summary>
+    /// Stops the loop and the subscriptions without writing anything (after a failed open, or as a killed
+    /// process stops), and waits (bounded) for the loop's round under way.
+    /// </summary>
     public void Abandon()
     {
         isServiceClosed = true;
-        m_continueThreadUpdateToDisk = false;
+        StopThreadUpdateToDisk();
         DisposeSubscriptions();
+        WaitForLoopToEnd();
+    }
+
+    private void WaitForLoopToEnd()
+    {
+        var task = m_taskUpdateToDisk;
+        // a caller inside the database lock, or the loop itself, cannot wait for a round that may need it
+        if (task is null || task.IsCompleted || Task.CurrentId == task.Id || (database is { } db && Monitor.IsEntered(db))) return;
+        try
+        {
+            if (!task.Wait(TimeSpan.FromSeconds(5))) Log.Warning("SaveGame - the save writer did not end in time");
+        }
+        catch (AggregateException) { } // the fault is the loop's own, logged by whoever closes
     }
 
     private void DisposeSubscriptions()
@@ -267,6 +321,9 @@ internal sealed class SaveWriter
         try
         {
             if (fromWriter) onWriterSnapshotForTests?.Invoke();
+            // one snapshot at a time, oldest first: a later one may name records (a new list entry) that only
+            // an earlier one holds, and a crash must never find the name on disk without the record
+            WaitForFlushesBelow(snapshot.Seq);
             store.Write(snapshot);
         }
         finally
@@ -298,12 +355,20 @@ internal sealed class SaveWriter
         return depth;
     }
 
-    private void WaitForFlushesUpTo(long horizon)
+    private void WaitForFlushesUpTo(long horizon) => WaitForFlushes(horizon, inclusive: true);
+
+    private void WaitForFlushesBelow(long seq) => WaitForFlushes(seq, inclusive: false);
+
+    /// <summary>
+    /// Waits (bounded: a stalled disk must not freeze the game for good) until no snapshot numbered up to
+    /// <paramref name="horizon"/> (or below it) is still on its way to disk.
+    /// </summary>
+    private void WaitForFlushes(long horizon, bool inclusive)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         lock (flushGate)
         {
-            while (HasActiveFlushUpTo(horizon))
+            while (HasActiveFlush(inclusive ? horizon : horizon - 1))
             {
                 var left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero)
@@ -318,7 +383,7 @@ internal sealed class SaveWriter
         }
     }
 
-    private bool HasActiveFlushUpTo(long horizon)
+    private bool HasActiveFlush(long horizon)
     {
         for (int i = 0; i < activeFlushes.Count; i++)
             if (activeFlushes[i] <= horizon) return true;
@@ -349,6 +414,7 @@ internal sealed class SaveWriter
     public void StartThreadUpdateToDisk()
     {
         if (suspended) return;
+        stopSignal.Reset();
         m_continueThreadUpdateToDisk = true;
         if (!runWriterThread) return;
         // a thread of its own: it sleeps in short steps for the whole life of the database
@@ -358,20 +424,21 @@ internal sealed class SaveWriter
         task.Start(TaskScheduler.Default);
     }
 
-    /// <summary>The loop ends after its current sleep, without a further round.</summary>
-    public void StopThreadUpdateToDisk() => m_continueThreadUpdateToDisk = false;
+    /// <summary>The loop ends without a further round; its sleep is cut short.</summary>
+    public void StopThreadUpdateToDisk()
+    {
+        m_continueThreadUpdateToDisk = false;
+        stopSignal.Set();
+    }
 
     /// <summary>The writer loop. Runs on the writer's own thread.</summary>
     public void ThreadUpdateToDisk()
     {
-        if (!m_continueThreadUpdateToDisk) return;
-        while (true)
+        while (m_continueThreadUpdateToDisk)
         {
             WriterRound();
-            Thread.Sleep((int)step);
-            bool goOn = m_continueThreadUpdateToDisk;
+            stopSignal.Wait((int)step);
             Interlocked.Add(ref currentMillisecond, step);
-            if (!goOn) return;
         }
     }
 

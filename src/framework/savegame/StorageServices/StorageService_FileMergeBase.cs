@@ -62,6 +62,16 @@ public abstract class StorageService_FileMergeBase : StorageService
 
     internal void StepWriter() => core.StepWriter();
 
+    /// <summary>Runs after a writer pass took its snapshot and before it writes; tests use it to overlap flushes.</summary>
+    internal Action? onWriterSnapshotForTests
+    {
+        get => core.onWriterSnapshotForTests;
+        set => core.onWriterSnapshotForTests = value;
+    }
+
+    /// <summary>Callers of an immediate save waiting for another flush to reach the disk.</summary>
+    internal int FlushWaiters => core.FlushWaiters;
+
     public bool UpdateDatabaseToDisk() => core.UpdateDatabaseToDisk();
 
     public bool UpdateNodeToDisk() => core.UpdateNodeToDisk();

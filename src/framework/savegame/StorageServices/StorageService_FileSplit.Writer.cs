@@ -72,6 +72,11 @@ public sealed partial class StorageService_FileSplit
                 foreach (var (node, id, _, record) in writes)
                 {
                     if (nodeWrittenSeq.TryGetValue(id, out long last) && last > seq) continue; // a later snapshot is on disk
+                    if (writer.IsSuspended)
+                    {
+                        snapshot.Failed(node); // stays marked, as every change of an unsaved database does
+                        continue;
+                    }
                     bool streak = failingNodes.Contains(id);
                     if (TryWriteRecord(GetFilePath_Node(id), record, ref nodeCipher, ref streak))
                     {
@@ -92,7 +97,11 @@ public sealed partial class StorageService_FileSplit
         {
             lock (objLockUpdateDatabaseToDisk)
             {
-                if (seq > databaseWrittenSeq)
+                if (writer.IsSuspended)
+                {
+                    snapshot.DatabaseFailed = true;
+                }
+                else if (seq > databaseWrittenSeq)
                 {
                     if (TryWriteRecord(filePath_Database, snapshot.DatabaseRecord, ref databaseCipher, ref databaseFailing))
                     {
@@ -115,6 +124,11 @@ public sealed partial class StorageService_FileSplit
                 {
                     long id = node.NodeId;
                     if (nodeWrittenSeq.TryGetValue(id, out long last) && last > seq) continue;
+                    if (writer.IsSuspended)
+                    {
+                        snapshot.Failed(node);
+                        continue;
+                    }
                     try
                     {
                         var path = GetFilePath_Node(id);
@@ -124,7 +138,7 @@ public sealed partial class StorageService_FileSplit
                     }
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                     {
-                        if (failingNodes.Add(id)) Log.Exception(e);
+                        if (failingNodes.Add(id) && !writer.SuspendIfFolderRemoved(rootFolderPath)) Log.Exception(e);
                         snapshot.Failed(node);
                     }
                 }
@@ -148,7 +162,8 @@ public sealed partial class StorageService_FileSplit
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
         {
-            if (!failing) Log.Exception(e);
+            bool folderRemoved = e is not CryptographicException && writer.SuspendIfFolderRemoved(rootFolderPath);
+            if (!failing && !folderRemoved) Log.Exception(e);
             failing = true;
             return false;
         }

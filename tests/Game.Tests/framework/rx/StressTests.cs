@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Tessel.RxSystem;
 
@@ -65,9 +66,12 @@ public class StressTests
         foreach (var t in threads) t.Start();
 
         static bool AllOnce(int[] counts) => Array.TrueForAll(counts, c => c == 1);
-        bool done = rx.Host.StepUntil(() => Volatile.Read(ref finishedWorkers) == workers
-            && AllOnce(posted) && AllOnce(delayed) && AllOnce(tokenCallbacks) && AllOnce(mainEmits) && AllOnce(relayed), maxFrames: 2_000_000);
+        // the main thread drains and emits while the workers run, for as long as a busy machine needs
+        var clock = Stopwatch.StartNew();
+        while (Volatile.Read(ref finishedWorkers) < workers && clock.Elapsed < TimeSpan.FromSeconds(60)) rx.Step();
         foreach (var t in threads) Assert.True(t.Join(TimeSpan.FromSeconds(60)), "a worker is stuck");
+        // what the workers asked for is due within a frame or two of game time now
+        bool done = rx.Host.StepUntil(() => AllOnce(posted) && AllOnce(delayed) && AllOnce(tokenCallbacks) && AllOnce(mainEmits) && AllOnce(relayed), maxFrames: 60);
         rx.Step(5); // anything run twice would show up now
 
         Assert.True(done, "the main thread never saw every callback");

@@ -134,8 +134,10 @@ public class TestTesselRxTests
             using var host = HeadlessHost.Create(options);
             Assert.Equal("FrameworkSelfTest", SceneManager.ActiveScene.Name);
             host.Advance(9.0); // the timeline's last step, then every timed line
-            // the worker checks sleep a second of real time: poll for them
-            bool threaded = host.StepUntil(() => logs.Contains(LogLevel.Info, "đợi ok") && logs.Contains(LogLevel.Info, "Ko deadlock"), maxFrames: 50_000_000);
+            // the worker checks sleep a second of real time on the thread pool, which starts them as it can:
+            // the token is finished by the first of the ten, the other nine are refused whenever they come
+            int Refused() => logs.Entries.Count(e => e.Level == LogLevel.Error && e.Message == "WaitToken finished, cannot set result!");
+            bool threaded = host.StepUntilWorkersAnswer(() => logs.Contains(LogLevel.Info, "đợi ok") && logs.Contains(LogLevel.Info, "Ko deadlock") && Refused() == 9);
             Assert.True(threaded);
             string[] expected =
             [
@@ -146,7 +148,7 @@ public class TestTesselRxTests
             var info = logs.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message).ToList();
             Assert.Equal(expected, info.Where(m => expected.Contains(m)));
             Assert.True(info.IndexOf("Bắt đầu") < info.IndexOf("Ko deadlock"));
-            Assert.Equal(9, logs.Entries.Count(e => e.Level == LogLevel.Error && e.Message == "WaitToken finished, cannot set result!"));
+            Assert.Equal(9, Refused());
         }
         finally
         {

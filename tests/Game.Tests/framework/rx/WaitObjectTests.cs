@@ -16,7 +16,7 @@ public class WaitObjectTests
         int resumed = 0;
         TesselRx.RunRoutine(Wait(faulting, () => resumed++));
         TesselRx.RunRoutine(Wait(canceled, () => resumed++));
-        Assert.True(rx.Host.StepUntil(() => resumed == 2, maxFrames: 1_000_000));
+        Assert.True(rx.Host.StepUntilWorkersAnswer(() => resumed == 2));
         var aggregate = Assert.IsType<AggregateException>(faulting.Exception);
         Assert.Equal("in task", aggregate.InnerException!.Message);
         Assert.Null(canceled.Exception);

@@ -287,7 +287,7 @@ public class WaitTokenTests
         var awaiting = AwaitIt();
         _ = Task.Run(() => token.SetResult(9));
         // the continuation is posted to the engine's context, which the frame pumps
-        Assert.True(rx.Host.StepUntil(() => resumedOnMain is not null, maxFrames: 100_000));
+        Assert.True(rx.Host.StepUntilWorkersAnswer(() => resumedOnMain is not null));
         Assert.True(resumedOnMain);
         await awaiting;
     }

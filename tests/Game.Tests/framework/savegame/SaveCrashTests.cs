@@ -46,6 +46,96 @@ public sealed class SaveCrashTests : IDisposable
         Assert.True(lastSeen > 0, "the child never got to save anything");
     }
 
+    /// <summary>
+    /// A writer pass holds the snapshot that first names a new list entry while a pause flush takes a later
+    /// snapshot naming one more. Whatever is on disk while the two are on their way must be a state a crash
+    /// could be allowed to leave: the list record never names an entry whose record is not there yet.
+    /// </summary>
+    [Theory]
+    [InlineData("FileSplit")]
+    [InlineData("FileMerge")]
+    public void AFlushOverlappingAWriterPassNeverPutsARecordOnDiskBeforeTheRecordsItNames(string backEnd)
+    {
+        using var fx = new SaveFixture();
+        var (db, storage, _) = fx.OpenManualOn(backEnd);
+        var list = db["list"];
+        list.AddChild()["x"].SetInt(1);
+        storage.SaveAllChangesImmediately();
+        list.AddChild()["x"].SetInt(2);
+
+        using var holdPass = new ManualResetEventSlim(false);
+        int passes = 0;
+        SetSnapshotHook(storage, () =>
+        {
+            if (Interlocked.Increment(ref passes) == 1) holdPass.Wait(TimeSpan.FromSeconds(30));
+        });
+        var writerThread = new Thread(() =>
+        {
+            while (Volatile.Read(ref passes) == 0) StepWriter(storage);
+        });
+        writerThread.Start();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref passes) > 0, 10_000), "the writer pass never took its snapshot");
+
+        list.AddChild()["x"].SetInt(3);
+        var pause = new Thread(storage.SaveAllChangesImmediately);
+        pause.Start();
+        Assert.True(SpinWait.SpinUntil(() => !pause.IsAlive || FlushWaiters(storage) > 0, 10_000));
+        var folder = Path.Combine(fx.DataDir, "SaveGame", backEnd, "db.0");
+        Assert.Empty(NamedEntriesWithoutRecord(backEnd, folder, list.NodeId));
+
+        holdPass.Set();
+        Assert.True(pause.Join(TimeSpan.FromSeconds(30)) && writerThread.Join(TimeSpan.FromSeconds(30)));
+        Assert.Empty(NamedEntriesWithoutRecord(backEnd, folder, list.NodeId));
+        Assert.Equal(3, NamedEntries(backEnd, folder, list.NodeId).Count);
+        db.CloseDatabase();
+    }
+
+    private static void SetSnapshotHook(StorageService storage, Action hook)
+    {
+        if (storage is StorageService_FileSplit split) split.onWriterSnapshotForTests = hook;
+        else ((StorageService_FileMergeBase)storage).onWriterSnapshotForTests = hook;
+    }
+
+    private static void StepWriter(StorageService storage)
+    {
+        if (storage is StorageService_FileSplit split) split.StepWriter();
+        else ((StorageService_FileMergeBase)storage).StepWriter();
+    }
+
+    private static int FlushWaiters(StorageService storage) =>
+        storage is StorageService_FileSplit split ? split.FlushWaiters : ((StorageService_FileMergeBase)storage).FlushWaiters;
+
+    /// <summary>The node ids the list's record on disk names, with whether each one's own record is on disk.</summary>
+    private static Dictionary<long, bool> NamedEntries(string backEnd, string folder, long listId)
+    {
+        var key = SGAesEncrypt.GetKeyBytes(SgPassManager.GetOrCreateDbPassInFile(Path.Combine(folder, "dbp.dat"), "0"));
+        Func<long, string?> record;
+        if (backEnd == "FileMerge")
+        {
+            var content = System.Text.Json.Nodes.JsonNode.Parse(SGAesEncrypt.DecryptString(File.ReadAllText(Path.Combine(folder, "db.dat")), key))!.AsObject();
+            record = id => content["n." + id.ToString(CultureInfo.InvariantCulture)]?.GetValue<string>();
+        }
+        else
+        {
+            record = id =>
+            {
+                var file = Path.Combine(folder, "n." + id.ToString(CultureInfo.InvariantCulture) + ".dat");
+                return File.Exists(file) ? SGAesEncrypt.DecryptBytesToString(File.ReadAllBytes(file), key) : null;
+            };
+        }
+        var named = new Dictionary<long, bool>();
+        var childs = System.Text.Json.Nodes.JsonNode.Parse(record(listId)!)!["childs"]!.AsObject();
+        foreach (var (_, entry) in childs)
+        {
+            long id = entry!["nId"]!.GetValue<long>();
+            named[id] = record(id) is not null;
+        }
+        return named;
+    }
+
+    private static IEnumerable<long> NamedEntriesWithoutRecord(string backEnd, string folder, long listId) =>
+        NamedEntries(backEnd, folder, listId).Where(p => !p.Value).Select(p => p.Key);
+
     private (int Ready, int Saved) RunAndKill(string childDll, string backEnd, int runMs)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -98,10 +188,7 @@ public sealed class SaveCrashTests : IDisposable
             Assert.NotNull(System.Text.Json.Nodes.JsonNode.Parse(text));
 
         using var fx = new SaveFixture(dataDir);
-        var db = new Database("0", backEnd == "FileMerge"
-            ? new StorageService_FileMerge(new ManualBridge(), runWriterThread: false)
-            : new StorageService_FileSplit(new ManualBridge(), runWriterThread: false));
-        db.OpenDatabase();
+        var (db, _, _) = fx.OpenManualOn(backEnd);
         Assert.Equal(0, fx.LogSink.Count(LogLevel.Exception));
         Assert.Equal(0, fx.LogSink.Count(LogLevel.Error));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Tessel.SaveGameSystem;
+using Tessel.SaveGameSystem.StorageServices;
 
 namespace Game.Tests.Framework.Savegame;
 
@@ -20,6 +21,30 @@ public sealed class SaveGameTests : IDisposable
         Assert.True(File.Exists(Path.Combine(fx.DbFolder("0"), "dbp.dat")));
         Assert.Equal(fx.DataDir, SaveGame.persistentDataPath);
         Assert.False(string.IsNullOrEmpty(SaveGame.deviceUniqueIdentifier));
+    }
+
+    /// <summary>
+    /// A host that is disposed, even without a quit, ends the run over its data folder: every database
+    /// writes what is pending and its writer has ended, so nothing writes into a folder the host removes
+    /// next, and the next run starts with a facade as a new process finds it.
+    /// </summary>
+    [Fact]
+    public void TheEndOfTheRunClosesEveryDatabaseWithWhatIsPendingAndNoWriterOutlivesIt()
+    {
+        var game = SaveGame.Default;                     // a writer thread of its own
+        var own = fx.OpenOnGameFlushesOnly("own");       // outside the facade; only a flush writes it
+        game["k"]["v"].SetInt(5);
+        own["k"]["v"].SetInt(6);
+
+        fx.Host.Dispose();
+
+        Assert.True(game.IsDatabaseClosed && own.IsDatabaseClosed);
+        Assert.True(((StorageService_FileSplit)game.StorageService).IsTaskUpdateToDiskFinished);
+        Assert.Contains("\"val\":5", SaveFileReader.ReadRecord(fx.DbFolder("0"), "n.101.dat"));
+        Assert.Contains("\"val\":6", SaveFileReader.ReadRecord(fx.DbFolder("own"), "n.101.dat", "own"));
+        Assert.False(SaveGame.IsLoggedIn("0"));
+        Assert.Equal(string.Empty, SaveGame.persistentDataPath);
+        Assert.Equal(0, fx.LogSink.Count(LogLevel.Exception));
     }
 
     [Fact]

@@ -168,7 +168,7 @@ internal sealed class SaveFixture : IDisposable
         else
         {
             opened.AddRange(SaveGame.ResetForTests(closeDatabases: false));
-            foreach (var db in opened) ((StorageService_FileSplit)db.StorageService).StopThreadUpdateToDisk();
+            foreach (var db in opened) db.StorageService.StopWithoutWriting();
         }
         Host.Dispose();
         Host = StartHost();
@@ -181,6 +181,22 @@ internal sealed class SaveFixture : IDisposable
     {
         var bridge = new ManualBridge();
         var storage = new StorageService_FileSplit(bridge, runWriterThread: false);
+        var db = new Database(id, storage);
+        db.OpenDatabase();
+        opened.Add(db);
+        return (db, storage, bridge);
+    }
+
+    /// <summary>A database over the back end named as its folder is ("FileSplit" or "FileMerge"), whose writer the test steps by hand.</summary>
+    public (Database Db, StorageService Storage, ManualBridge Bridge) OpenManualOn(string backEnd, string id = "0")
+    {
+        var bridge = new ManualBridge();
+        StorageService storage = backEnd switch
+        {
+            "FileSplit" => new StorageService_FileSplit(bridge, runWriterThread: false),
+            "FileMerge" => new StorageService_FileMerge(bridge, runWriterThread: false),
+            _ => throw new ArgumentOutOfRangeException(nameof(backEnd), backEnd, "not a back end's folder"),
+        };
         var db = new Database(id, storage);
         db.OpenDatabase();
         opened.Add(db);

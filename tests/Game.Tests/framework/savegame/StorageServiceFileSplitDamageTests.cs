@@ -166,4 +166,41 @@ public sealed class StorageServiceFileSplitDamageTests : IDisposable
         Assert.Equal(Folder, SaveGame.UnsavedDatabaseFolder);
         Assert.True(fx.LogSink.Contains(LogLevel.Error, "is not saved this run"));
     }
+
+    /// <summary>
+    /// The database folder is removed under the running game (its password and every record with it).
+    /// Writing on would make a folder no later start could read, and logging every failed record on every
+    /// pass would flood the log: the database runs unsaved with one line, and the player is told.
+    /// </summary>
+    [Theory]
+    [InlineData("FileSplit")]
+    [InlineData("FileMerge")]
+    public void AFolderRemovedWhileTheGameRunsStopsTheSavesWithOneLineAndIsNotMadeAgain(string backEnd)
+    {
+        var (db, storage, bridge) = fx.OpenManualOn(backEnd);
+        db["a"]["b"].SetInt(1);
+        db["c"]["d"].SetInt(2);
+        storage.SaveAllChangesImmediately();
+        var folder = Path.Combine(SaveGameFolder, backEnd, "db.0");
+        Directory.Delete(folder, recursive: true);
+        fx.LogSink.Clear();
+
+        for (int round = 0; round < 3; round++)
+        {
+            db["a"]["b"].SetInt(10 + round);
+            db["c"]["d"].SetInt(20 + round);
+            storage.SaveAllChangesImmediately();
+            bridge.Pause(true);
+        }
+
+        Assert.Equal(20 + 2, db["c"]["d"].GetInt()); // the run plays on in memory
+        Assert.True(db.HasChangesNeedWriteToStorage());
+        var line = Assert.Single(fx.LogSink.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Equal($"SaveGame - the save database at {folder} is not saved this run: its folder was removed while the game ran", line.Message);
+        Assert.Equal(folder, SaveGame.UnsavedDatabaseFolder);
+        db.CloseDatabase();
+        Assert.False(Directory.Exists(folder));
+        Assert.Single(fx.LogSink.Entries);
+    }
 }

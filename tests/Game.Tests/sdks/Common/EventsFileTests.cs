@@ -1,3 +1,4 @@
+using Engine.Core;
 using Game.Tests.Services;
 using Sdks.Common;
 
@@ -37,5 +38,28 @@ public class EventsFileTests
         Assert.Equal("{\"sdk\":\"te", lines[1]);
         Assert.Contains("\"name\":\"after\"", lines[2], StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(run.DataDirectory, "analytics", "events.1.jsonl")));
+    }
+
+    /// <summary>
+    /// The host's end writes what the run queued (no flush asked for) and ends the writer while the folder
+    /// is still there; what comes after the end goes nowhere, and no folder is made for it.
+    /// </summary>
+    [Fact]
+    public void TheEndOfTheRunWritesWhatIsQueuedAndAfterItNothingIsWritten()
+    {
+        using var run = new ServiceRun();
+        var path = Path.Combine(run.DataDirectory, "analytics", "events.jsonl");
+        for (int i = 0; i < 50; i++) EventsFile.Append(new SdkRecord("test", "event", "queued " + i));
+
+        run.Host.Dispose();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(50, lines.Length);
+        Assert.Contains("\"name\":\"queued 49\"", lines[49], StringComparison.Ordinal);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        EventsFile.Append(new SdkRecord("test", "event", "after the end"));
+        Assert.True(EventsFile.Flush(TimeSpan.FromSeconds(10)));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(path)));
+        Assert.Empty(run.Lines(LogLevel.Warning).Concat(run.Lines(LogLevel.Error)));
     }
 }
