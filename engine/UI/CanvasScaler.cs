@@ -14,13 +14,16 @@ public sealed class CanvasScaler : Engine.Core.Component
     public float MatchWidthOrHeight = 0.5f;
 
     /// <summary>Screen pixels per canvas unit for a window of <paramref name="screen"/> pixels.</summary>
-    public float ScaleFor(Vector2 screen)
+    public float ScaleFor(Vector2 screen) => ScaleFor(ReferenceResolution, MatchWidthOrHeight, screen);
+
+    /// <summary>Screen pixels per canvas unit of a canvas scaled from <paramref name="reference"/> with <paramref name="match"/>.</summary>
+    public static float ScaleFor(Vector2 reference, float match, Vector2 screen)
     {
-        if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
+        if (reference.X <= 0f || reference.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
         // weighted in log space, so a window twice as wide and half as tall keeps the same scale
-        float logW = MathF.Log2(screen.X / ReferenceResolution.X);
-        float logH = MathF.Log2(screen.Y / ReferenceResolution.Y);
-        float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        float logW = MathF.Log2(screen.X / reference.X);
+        float logH = MathF.Log2(screen.Y / reference.Y);
+        float m = Math.Clamp(match, 0f, 1f);
         return MathF.Pow(2f, logW + (logH - logW) * m);
     }
 }

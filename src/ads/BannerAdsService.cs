@@ -10,7 +10,8 @@ public abstract class BannerAdsService : ViewAdsService<BannerPosition, BannerSi
     /// <summary>Showing, or loading and to be shown once loaded.</summary>
     public abstract bool IsShowingOrWillShow(string placementName);
 
-    public bool IsAnyShowing()
+    /// <summary>True when some placement is showing; a network that can tell without walking its placements answers directly.</summary>
+    public virtual bool IsAnyShowing()
     {
         var names = GetListPlacementName();
         for (int i = 0; i < names.Count; i++)

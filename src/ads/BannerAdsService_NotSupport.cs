@@ -21,6 +21,12 @@ public sealed class BannerAdsService_NotSupport : BannerAdsService
         return false;
     }
 
+    public override bool IsAnyShowing()
+    {
+        ReportNotSupported();
+        return false;
+    }
+
     public override WaitToken<ShowBannerResult> Show(string placementName, BannerPosition position, BannerSize size, Dictionary<object, object>? parameters)
     {
         ReportNotSupported();

@@ -20,7 +20,7 @@ public sealed class AdTestScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        GameAds.Ensure();
+        GameAds.Ensure(withPolicy: false);
         var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
         camGo.AddComponent<Camera>().BackgroundColor = Soft;
 

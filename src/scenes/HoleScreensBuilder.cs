@@ -1,3 +1,4 @@
+using AdsSystem.Utility;
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
@@ -264,6 +265,9 @@ internal static partial class HoleScreensBuilder
         hint.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Label(hint, "DRAG TO MOVE THE HOLE", 38f, Color.White, FontStyle.Bold);
         hint.Transform.ScaleTo(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // a banner kept from the battle takes the bottom edge: the cards and the hint stand above it
+        upgrades.GameObject.AddComponent<KeepClearOfBanner>();
+        hint.GameObject.AddComponent<KeepClearOfBanner>();
         return (panel, hint.GameObject);
     }
 

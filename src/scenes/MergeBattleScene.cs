@@ -1,3 +1,4 @@
+using AdsSystem.Utility;
 using System.Numerics;
 using BattleBoardSystem;
 using Engine.Core;
@@ -24,6 +25,8 @@ public sealed class MergeBattleScene : ISceneBuilder
         // the battle's audio system (or, when it already runs, the player's sound switches once more)
         new GameObject("Audio Startup").AddComponent<AudioStartup>();
         GameAds.Ensure();
+        // the run's banner is asked for in the battle and then stays
+        new GameObject("Auto Show Banner").AddComponent<AutoShowBannerAds>();
         NoInternetPopup.AddCheck();
         CheatTools.AddTo();
         BuildWorld();
@@ -56,6 +59,8 @@ public sealed class MergeBattleScene : ISceneBuilder
         });
         camGo.Transform.Position = new Vector3(0f, 12.5f, -11.8f);
         camGo.Transform.LookAt(new Vector3(0f, 0f, -0.2f));
+        // the board's bottom row stays above a banner and the lifted sell and fight row
+        camGo.AddComponent<KeepViewClearOfBanner>();
         RenderSettings.FogEnabled = false;
         RenderSettings.DepthShadeEnabled = false;
         RenderSettings.FogColor = Sky;

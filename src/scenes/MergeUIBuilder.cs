@@ -1,3 +1,4 @@
+using AdsSystem.Utility;
 using System.Numerics;
 using BattleBoardSystem;
 using CharacterSystem;
@@ -131,18 +132,21 @@ internal static class MergeUIBuilder
         PremiumButton(battle, CharacterType.Melee, new Vector2(-330f, -255f));
         PremiumButton(battle, CharacterType.Range, new Vector2(-120f, -255f));
 
-        var hint = UiKit.Panel(battle, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 265f), new Vector2(900f, 64f), new Color(1f, 1f, 1f, 0.9f), 32f);
+        // the bottom row and its hint stand above a banner at the bottom edge while one shows
+        var bottom = UiKit.Element(battle, "Bottom Row", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        bottom.GameObject.AddComponent<KeepClearOfBanner>();
+        var hint = UiKit.Panel(bottom, "Hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 265f), new Vector2(900f, 64f), new Color(1f, 1f, 1f, 0.9f), 32f);
         var hintText = UiKit.Label(UiKit.Element(hint, "Text", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40f, -8f)), LevelUI.MergeHint, 34f, Ink, FontStyle.Bold);
 
-        var sell = UiKit.Panel(battle, "Sell Area", Vector2.Zero, Vector2.Zero, new Vector2(110f, 115f), new Vector2(170f, 170f), SellColor, 40f);
+        var sell = UiKit.Panel(bottom, "Sell Area", Vector2.Zero, Vector2.Zero, new Vector2(110f, 115f), new Vector2(170f, 170f), SellColor, 40f);
         sell.GameObject.AddComponent<Shadow>();
         UiKit.Label(sell, "SELL\n<size=60%>drop here</size>", 44f, Color.White, FontStyle.Bold);
         sell.GameObject.AddComponent<CharacterDeleteArea>(a => a.content = sell.Transform);
 
-        BuyButton(battle, CharacterType.Melee, new Vector2(345f, 115f));
-        BuyButton(battle, CharacterType.Range, new Vector2(625f, 115f));
+        BuyButton(bottom, CharacterType.Melee, new Vector2(345f, 115f));
+        BuyButton(bottom, CharacterType.Range, new Vector2(625f, 115f));
 
-        var fight = UiKit.Button(battle, "Fight", Vector2.Zero, new Vector2(915f, 115f), new Vector2(290f, 170f), Mint, LevelUI.FightText, out var fightLabel);
+        var fight = UiKit.Button(bottom, "Fight", Vector2.Zero, new Vector2(915f, 115f), new Vector2(290f, 170f), Mint, LevelUI.FightText, out var fightLabel);
         fightLabel.FontSize = 64f;
 
         // tester controls: shown only in the tester sandbox

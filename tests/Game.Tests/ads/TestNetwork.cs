@@ -100,6 +100,7 @@ public sealed class TestNetwork : AdsService
         protected override void ExecuteLoad() { if (network.autoLoad) SetAdsLoaded(); }
         protected override void ExecuteShow() { }
         protected override void ExecuteDestroy() { }
+        public void Loaded() => SetAdsLoaded();
         public void Closed() => SetAdsClosed();
     }
 

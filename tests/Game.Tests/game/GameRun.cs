@@ -112,6 +112,7 @@ public sealed class GameRun : IDisposable
         SaveGame.ResetForTests();
         ForgetSettings();
         ServiceObjects.ResetForNewRun();
+        GameAds.ResetForNewRun();
         CheatSystem.CheatDI.ResetForNewRun();
         GameAds.Configure(false);
     }

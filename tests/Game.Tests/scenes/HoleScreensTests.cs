@@ -12,6 +12,9 @@ public class HoleScreensTests
     public void EveryButtonOfTheHoleScreenDoesWhatItSays()
     {
         using var run = new GameRun();
+        // the network fills nothing in this test's time: every ad asked for is met with the unavailable-ad toast
+        global::Game.Tests.Sdks.IronSource.MediationSettings.Write("\"fill_seconds\": 600", run.DataDirectory);
+        global::Game.Scenes.ToastTemplates.RegisterDefaults();
         var parts = Start(run, gems: 195, battleLevel: 5);
         var screens = parts.Screens;
         var cards = screens.Upgrade;

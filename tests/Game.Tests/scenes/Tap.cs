@@ -22,6 +22,21 @@ internal static class Tap
         return sum / n;
     }
 
+    /// <summary>Fails when any point of <paramref name="element"/> on screen lies under <paramref name="cover"/>.</summary>
+    public static void AssertClearOf(RectTransform element, RectTransform cover)
+    {
+        int points = 0;
+        for (int y = 2; y < Display.Height; y += 4)
+            for (int x = 2; x < Display.Width; x += 4)
+            {
+                var p = new Vector2(x, y);
+                if (!element.ContainsScreenPoint(p)) continue;
+                points++;
+                Assert.False(cover.ContainsScreenPoint(p), element.GameObject.Name + " is under " + cover.GameObject.Name + " at " + p);
+            }
+        Assert.True(points > 0, element.GameObject.Name + " is not on the screen");
+    }
+
     /// <param name="heldFrames">Frames the finger stays down: a stick is held, a button just pressed.</param>
     public static void On(HeadlessHost host, Component element, int heldFrames = 1)
     {

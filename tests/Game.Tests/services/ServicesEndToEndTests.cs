@@ -32,9 +32,11 @@ public class ServicesEndToEndTests
         Assert.Equal(4, flow.Length);
         Assert.Equal(["play_hole_level", "win_hole_level", "play_merge_level"], flow[..3]);
         Assert.Contains(flow[3], new[] { "win_merge_level", "lose_merge_level" });
-        // every game event reaches the engine's own analytics too, in the same order
+        // every game event reaches the engine's own analytics too, in the same order; the mediation's
+        // impressions (the battle's banner) go to Firebase alone
         var engine = lines.Where(l => l.Sdk == "engine_analytics").Select(l => l.Name).ToArray();
-        Assert.Equal(lines.FirebaseEvents(), engine);
+        Assert.Equal(lines.FirebaseEvents().Where(n => n != "ad_impression"), engine);
+        Assert.Contains("ad_impression", lines.FirebaseEvents());
         // the battle's gem reward is heard on its persistent money tracker
         Assert.Contains(lines, l => l.Sdk == "firebase_analytics" && l.Name == "plus_gem" && l.ParamText.StartsWith("where:string=in_game reason:string=watch_ads_rewards", StringComparison.Ordinal));
         Assert.Equal("001", lines.First(l => l.Name == "play_hole_level").Params.Single().Value);

@@ -23,6 +23,9 @@ public sealed class FakeBannerAdsService : BannerAdsService
 
     public override bool IsShowingOrWillShow(string placementName) => willShow || IsShowing(placementName);
 
+    /// <summary>The test strip is on screen; never makes the strip (the banner's room is asked every frame).</summary>
+    public override bool IsAnyShowing() => CastedAdsService is { HasFakeAdsBannerUiInstance: true } owner && owner.FakeAdsBannerUI!.IsOpening;
+
     public override WaitToken<ShowBannerResult> Show(string placementName, BannerPosition position, BannerSize size, Dictionary<object, object>? parameters)
     {
         if (CastedAdsService is not { } owner) return AdsResultCodes.FailedToken<ShowBannerResult>();

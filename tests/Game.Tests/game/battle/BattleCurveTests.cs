@@ -32,6 +32,8 @@ public class BattleCurveTests
         run.Host.FrameSeconds = 0.02;
         run.Step();
         var gm = GameManager.Instance!;
+        // from battle 4 on, an interstitial comes between the battles: the player watches it and closes it
+        var viewer = AdViewer.Watch();
         var load = SceneManager.LoadSceneAsync(GameScenes.HoleLevel);
         Assert.True(run.Host.StepUntil(() => load.IsDone, 600));
         for (int battle = 1; battle <= 10; battle++)
@@ -58,6 +60,7 @@ public class BattleCurveTests
             Decline(run);
             Assert.True(run.Host.StepUntil(() => SceneManager.ActiveScene.BuildIndex == GameScenes.HoleLevel, 600));
         }
+        Assert.True(viewer.Closed > 0, "no interstitial came between the later battles");
         Assert.Empty(run.UnexpectedErrors());
     }
 

@@ -4,6 +4,8 @@ using Engine.Core;
 using Engine.Scenes;
 using Game.Scenes;
 using Game.Tests.GameCore;
+using Game.Tests.Sdks.IronSource;
+using Sdks.IronSource;
 using Tessel.AdsSystem;
 using Tessel.AdsSystem.AdsServices.Fake;
 using static Game.Tests.GameScreens.Cheat.CheatKit;
@@ -136,10 +138,31 @@ public class CheatButtonsTests
         Press(run, MenuButton("Show Inter"));
         Press(run, MenuButton("Show Rewarded"));
         run.Advance(0.2);
-        Assert.Contains("Show Inter Result: Skipped", run.Lines(LogLevel.Info));   // what a silent test interstitial answers
+        Assert.Contains("Show Inter Result: NotEnoughCondition", run.Lines(LogLevel.Info));   // the game's level gate holds for it too
         Assert.Contains("Show Rewarded Result: Finished", run.Lines(LogLevel.Info));
         Assert.Equal(gems, MoneyDI.Gem.Amount);                       // a test rewarded ad grants nothing
         Press(run, MenuButton("Hide MRecs"));
+        Assert.Empty(run.Lines(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void TheNetworkButtonsOpenItsTestSuiteWithTheIntegrationCheckAndShowAPlacementsInterstitialStraightThroughIt()
+    {
+        using var run = Run();
+        MediationSettings.Write("\"fill_seconds\": 0.2, \"close_button_seconds\": 1");
+        Open(run, GameScenes.MergeBattle);
+        Assert.True(run.Host.StepUntil(Mediation.IsInterstitialReady, 600), "the network never filled an interstitial");
+        var placement = MenuButton("Test Placement");
+        Assert.Equal("Test inter placementName = DefaultInterstitial", LabelOf(placement));
+        Press(run, placement);
+        var card = MediationSystem.Existing!.Screens.Card;
+        Assert.True(card.IsOpen);
+        Assert.Contains("DefaultInterstitial", card.placement!.Text, StringComparison.Ordinal);
+        card.GameObject.SetActive(false);
+
+        Press(run, MenuButton("Test Suite"));
+        Assert.True(MediationSystem.Existing.Screens.Suite.IsOpen);
+        Assert.Contains(run.Lines(LogLevel.Info), l => l.StartsWith("Mediation - integration:", StringComparison.Ordinal));
         Assert.Empty(run.Lines(LogLevel.Exception));
     }
 
