@@ -20,8 +20,11 @@ public static class Network
     /// <summary>Report the network as unreachable, whatever the system says.</summary>
     public static bool Offline { get; set; }
 
+    /// <summary>An answer that stands in for the system's (tests, tools); null asks the system. <see cref="Offline"/> still wins.</summary>
+    public static NetworkReachability? Simulated { get; set; }
+
     /// <summary>The network as the game should treat it now.</summary>
-    public static NetworkReachability Reachability => Offline ? NetworkReachability.NotReachable : SystemReachability;
+    public static NetworkReachability Reachability => Offline ? NetworkReachability.NotReachable : Simulated ?? SystemReachability;
 
     /// <summary>Carrier data or a local network: anything but not reachable.</summary>
     public static bool IsReachable => Reachability != NetworkReachability.NotReachable;
@@ -41,6 +44,7 @@ public static class Network
     internal static void ResetForHost(bool offline)
     {
         Offline = offline;
+        Simulated = null;
         sinceRead.Reset();
     }
 

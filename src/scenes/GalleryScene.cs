@@ -225,19 +225,7 @@ public sealed class GalleryScene : ISceneBuilder
 
     private static InputField InputAt(Component parent, Vector2 pos, Vector2 size)
     {
-        var rt = UiKit.Panel(parent, "Password", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size, Soft, 26f);
-        rt.GameObject.GetComponent<Image>()!.OutlineWidth = 3f;
-        rt.GameObject.GetComponent<Image>()!.OutlineColor = new Color(0.8f, 0.84f, 0.93f);
-        var text = UiKit.Label(UiKit.Element(rt, "Text", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), string.Empty, 40f, Ink);
-        text.Alignment = TextAnchor.MiddleLeft;
-        var hint = UiKit.Label(UiKit.Element(rt, "Placeholder", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), "Mật khẩu…", 38f, new Color(0.6f, 0.63f, 0.72f));
-        hint.Alignment = TextAnchor.MiddleLeft;
-        var field = rt.GameObject.AddComponent<InputField>(f =>
-        {
-            f.TextComponent = text;
-            f.Placeholder = hint;
-            f.ContentType = ContentType.Password;
-        });
+        var field = UiKit.Input(parent, "Password", new Vector2(0.5f, 1f), pos, size, "Mật khẩu…", ContentType.Password);
         field.SetTextWithoutNotify("hole2024");
         return field;
     }

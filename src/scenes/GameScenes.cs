@@ -12,6 +12,8 @@ public static class GameScenes
     public const int Gallery = 91;
     public const int PopupDemo = 92;
     public const int AdTest = 93;
+    public const int LegacyMenu = 94;
+    public const int LegacyGame = 95;
 
     public static void AddTo(HostOptions options)
     {
@@ -22,5 +24,7 @@ public static class GameScenes
         options.Scenes[Gallery] = new GalleryScene();
         options.Scenes[PopupDemo] = new PopupDemoScene();
         options.Scenes[AdTest] = new AdTestScene();
+        options.Scenes[LegacyMenu] = new LegacyMenuScene();
+        options.Scenes[LegacyGame] = new LegacyGameScene();
     }
 }

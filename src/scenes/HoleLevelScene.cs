@@ -18,16 +18,7 @@ namespace Game.Scenes;
 /// </summary>
 public sealed class HoleLevelScene : ISceneBuilder
 {
-    public const float FloorScale = 2f;
-
-    private static readonly Color Sky = Color.FromHex("#9FD3FF");
-    private static readonly Color HoleDark = Color.FromHex("#120F26");
-
-    /// <summary>Depth of the drawn shaft at scale 1; the kill volume lies below what can be seen of it.</summary>
-    private const float HoleShaftDepth = 2.6f;
-
-    /// <summary>How far down the hole's dark is complete: above the kill volume, so nothing is seen vanishing.</summary>
-    private const float HoleShadeDepth = 1.9f;
+    public const float FloorScale = HoleRig.FloorScale;
 
     /// <summary>How far the "+n" pops climb over the hole (world units).</summary>
     private const float PopRise = 1.6f;
@@ -49,167 +40,18 @@ public sealed class HoleLevelScene : ISceneBuilder
             new GameObject("ExpManager").AddComponent<ExpManager>(e => e._playerDataDefault = playerData);
         if (UIManger.Instance is null || UIManger.Instance.IsGone()) new GameObject("UIManger").AddComponent<UIManger>();
         GameAds.Ensure();
+        NoInternetPopup.AddCheck();
+        CheatTools.AddTo();
 
-        // light and air: a soft sun from the upper left and a sky that fades the far floor
-        RenderSettings.LightDirection = new Vector3(-0.35f, -1f, 0.45f);
-        RenderSettings.AmbientSky = new Color(0.78f, 0.82f, 0.95f);
-        RenderSettings.AmbientGround = new Color(0.55f, 0.52f, 0.5f);
-        RenderSettings.FogEnabled = true;
-        RenderSettings.FogColor = Sky;
-        RenderSettings.FogStart = 26f;
-        RenderSettings.FogEnd = 60f;
-
-        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camGo.AddComponent<Camera>(cam =>
-        {
-            cam.FieldOfView = 50f;
-            cam.BackgroundColor = Sky;
-        });
-        var follow = camGo.AddComponent<PlayerCamera>(c =>
-        {
-            c.CameraOffsetPosition = new Vector3(0f, 16f, -10.5f);
-            c.ZoomLevelIncrement = 1.07f;
-        });
-        camGo.Transform.Position = follow.CameraOffsetPosition;
-        camGo.Transform.LookAt(new Vector3(0f, 0f, 0.8f));
-
-        // inside the hole everything sinks into its dark
-        RenderSettings.DepthShadeEnabled = true;
-        RenderSettings.DepthShadeTop = 0f;
-        RenderSettings.DepthShadeDepth = HoleShadeDepth;
-        RenderSettings.DepthShadeColor = HoleDark;
-
-        // the meadow around the floor: a frame, so nothing lies under the floor to close the hole's shaft
-        float edge = 5f * FloorScale;
-        var meadow = Color.FromHex("#86CF7A");
-        Shape("Meadow Far", PrimitiveType.Plane, new Vector3(0f, -0.08f, edge + 25f), new Vector3(12f, 1f, 5f), meadow, null);
-        Shape("Meadow Near", PrimitiveType.Plane, new Vector3(0f, -0.08f, -edge - 25f), new Vector3(12f, 1f, 5f), meadow, null);
-        Shape("Meadow Left", PrimitiveType.Plane, new Vector3(-edge - 25f, -0.08f, 0f), new Vector3(5f, 1f, 2f * edge / 10f), meadow, null);
-        Shape("Meadow Right", PrimitiveType.Plane, new Vector3(edge + 25f, -0.08f, 0f), new Vector3(5f, 1f, 2f * edge / 10f), meadow, null);
-
-        var floorGo = new GameObject("Floor");
-        var outline = floorGo.AddComponent<PolygonCollider2D>(c =>
-        {
-            c.SetPath(0, [new(-5f, -5f), new(5f, -5f), new(5f, 5f), new(-5f, 5f)]);
-            c.PathCount = 2;
-        });
-        var cut = floorGo.AddComponent<MeshCollider>();
-        var ground = new GameObject("Ground Zero");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 1f, 10f));
-        var render = new GameObject("Floor Render");
-        render.AddComponent<MeshRenderer>(r => r.Material = new Material(Color.FromHex("#C9F0B5")));
-        render.AddComponent<FloorMeshView>();
-        // the kill volume under the floor pays for what falls in
-        var death = new GameObject("Death Floor");
-        death.Transform.Position = new Vector3(0f, -3f, 0f);
-        death.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vector3(30f, 1f, 30f);
-        });
-        var deathFloor = death.AddComponent<DeathFloor>();
-        // the floor takes the ground plane's collider when it wakes: everything it points at exists by now
-        var floor = floorGo.AddComponent<FloorGenerator>(f =>
-        {
-            f.FloorScale = FloorScale;
-            f.FloorCollider2D = outline;
-            f._cutFloorMeshCollider = cut;
-            f._groundZeroObject = ground;
-            f._floorRenderObject = render;
-            f._deathFloorObject = death;
-        });
-
-        // the wall stops the hole a full unit high but is drawn as a low kerb, so the near one never hides the hole
-        var wall = GameObject.CreateTemplate("Wall");
-        wall.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
-        var kerb = GameObject.CreateTemplate("Kerb");
-        kerb.Transform.SetParent(wall.Transform, false);
-        kerb.Transform.LocalPosition = new Vector3(0f, -0.32f, 0f);
-        kerb.Transform.LocalScale = new Vector3(1f, 0.36f, 1f);
-        kerb.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Mesh.Primitive(PrimitiveType.Box);
-            r.Material = new Material(Color.FromHex("#FFFFFF"));
-        });
-        new GameObject("Walls").AddComponent<WallGenerator>(w => w._wallTemplate = wall);
+        HoleRig.Light();
+        var follow = HoleRig.Camera();
+        DeathFloor? deathFloor = null;
+        var floor = HoleRig.Floor(death => deathFloor = death.AddComponent<DeathFloor>());
 
         var level = new GameObject("Level Holder");
         var controller = new GameObject("Level Controller").AddComponent<LevelController>(c => c._levelHolder = level.Transform);
 
-        // the hole: holder (outline, zones), visual, controller kept inside the walls
-        var hole = new GameObject("Hole") { Tag = "Player" };
-        hole.AddComponent<CharacterController>(cc =>
-        {
-            cc.Radius = 0.35f;
-            cc.Height = 2f;
-            cc.Center = new Vector3(0f, 1f, 0f);
-            cc.CollisionMask = 1 << WallGenerator.WallLayer;
-        });
-        var holeOutline = hole.AddComponent<PolygonCollider2D>(c => c.SetPath(0, HoleGenerator.Circle(40)));
-        hole.AddComponent<HoleGenerator>(g => g._holeCollider2D = holeOutline);
-        var holder = new GameObject("Holder");
-        holder.Transform.SetParent(hole.Transform, false);
-        var visual = new GameObject("Visual");
-        visual.Transform.SetParent(hole.Transform, false);
-        HoleLook(visual.Transform, playerData.HoleScaleStart * 0.5f);
-
-        var magnetGo = new GameObject("Magnet");
-        magnetGo.Transform.SetParent(holder.Transform, false);
-        magnetGo.AddComponent<CylinderCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 0.95f;
-            c.Height = 4f;
-        });
-        var outer = new GameObject("Outer");
-        outer.Transform.SetParent(magnetGo.Transform, false);
-        outer.Transform.LocalPosition = new Vector3(1.4f, 0f, 0f);
-        var magnetFx = new GameObject("Magnet Effect");
-        magnetFx.Transform.SetParent(magnetGo.Transform, false);
-        magnetFx.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        magnetFx.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Ring(1.25f, 1.4f, 64);
-            m.Material = new Material(Blue.WithAlpha(0.7f), lit: false);
-        });
-        magnetFx.Transform.ScaleTo(1.08f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        magnetFx.SetActive(false);
-        var magnet = magnetGo.AddComponent<Magnet>(m =>
-        {
-            m._magnetForce = playerData.DefaultMagnetForce;
-            m._outder = outer.Transform;
-            m._goEfxMagnet = magnetFx;
-        });
-
-        var pullGo = new GameObject("Pull");
-        pullGo.Transform.SetParent(holder.Transform, false);
-        pullGo.AddComponent<CylinderCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 0.75f;
-            c.Height = 4f;
-        });
-        var pull = pullGo.AddComponent<PlayerCollision>(p => p._magnet = magnet);
-
-        var under = new GameObject("Underground");
-        under.Transform.SetParent(hole.Transform, false);
-        under.Transform.LocalPosition = new Vector3(0f, -1.5f, 0f);
-        under.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vector3(2f, 2f, 2f);
-        });
-        under.AddComponent<UndergroundCollision>(u => u._magnet = magnet);
-
-        var stick = hole.AddComponent<HoleStick>();
-        var player = hole.AddComponent<PlayerController>(p =>
-        {
-            p._playerDataDefault = playerData;
-            p._playerCamera = follow;
-            p._magnet = magnet;
-            p._joystick = stick;
-        });
+        var (player, magnet, pull, stick, hole) = HoleRig.Build(playerData, follow);
 
         // effects ride with the hole
         var fxGo = new GameObject("Effects");
@@ -247,48 +89,7 @@ public sealed class HoleLevelScene : ISceneBuilder
                 d.ToEdge = HoleDemoPilot.EdgeRequested;
             });
 
-        LastBuilt = new HoleLevelParts(player, floor, magnet, pull, deathFloor, timer, follow, controller, stick, screens);
-    }
-
-    /// <summary>
-    /// The drawn hole, for a hole of radius <paramref name="r"/> at scale 1: a shaft whose inner wall takes the
-    /// light and darkens with depth down to a dark floor, under a clean rim that covers the cut's edge.
-    /// What falls in goes down the shaft, hidden by the floor around the rim.
-    /// </summary>
-    private static void HoleLook(Transform visual, float r)
-    {
-        var wall = new GameObject("Inner Wall");
-        wall.Transform.SetParent(visual, false);
-        wall.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Tube(r, HoleShaftDepth, 64);
-            m.Material = new Material(Color.FromHex("#6A64B8"));
-        });
-        Shape("Bottom", PrimitiveType.Disc, new Vector3(0f, -HoleShaftDepth, 0f), new Vector3(2f * r), HoleDark, visual, lit: false);
-        var shade = new GameObject("Rim Shade");
-        shade.Transform.SetParent(visual, false);
-        shade.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
-        shade.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Ring(r * PlayerController.RimReach, r * 1.3f, 64);
-            m.Material = new Material(new Color(0.1f, 0.14f, 0.1f, 0.16f), lit: false);
-        });
-        var rim = new GameObject("Rim");
-        rim.Transform.SetParent(visual, false);
-        rim.Transform.LocalPosition = new Vector3(0f, 0.012f, 0f);
-        rim.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Ring(r * 0.985f, r * PlayerController.RimReach, 64);
-            m.Material = new Material(Purple, lit: false);
-        });
-        var lip = new GameObject("Rim Lip");
-        lip.Transform.SetParent(visual, false);
-        lip.Transform.LocalPosition = new Vector3(0f, 0.014f, 0f);
-        lip.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Ring(r * 0.985f, r * 1.02f, 64);
-            m.Material = new Material(Color.FromHex("#4B34B8"), lit: false);
-        });
+        LastBuilt = new HoleLevelParts(player, floor, magnet, pull, deathFloor!, timer, follow, controller, stick, screens);
     }
 
     /// <summary>A "+n" pop: it rises from the hole and fades, scattered a little so quick gains do not stack.</summary>

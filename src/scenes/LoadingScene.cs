@@ -21,6 +21,7 @@ public sealed class LoadingScene : ISceneBuilder
         // the battle's audio system lives from here on and puts the player's sound switches on its mixer
         new GameObject("Audio Startup").AddComponent<AudioStartup>();
         ServiceObjects.Build();
+        NoInternetPopup.AddCheck();
         GameAds.Ensure();
         LoadingScreenBuilder.Build();
         // the hole screen's art is painted while this screen shows, so the level opens without a stall

@@ -27,6 +27,8 @@ public sealed class MergeBattleScene : ISceneBuilder
         GameAds.Ensure();
         // the run's banner is asked for in the battle and then stays
         new GameObject("Auto Show Banner").AddComponent<AutoShowBannerAds>();
+        NoInternetPopup.AddCheck();
+        CheatTools.AddTo();
         BuildWorld();
 
         var ui = MergeUIBuilder.Build();

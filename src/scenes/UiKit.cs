@@ -62,6 +62,26 @@ internal static class UiKit
         return b;
     }
 
+    /// <summary>A one-line text box: a soft rounded field with its text and grey placeholder on the left.</summary>
+    public static InputField Input(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string placeholder, ContentType type = ContentType.Standard, int limit = 0)
+    {
+        var rt = Panel(parent, name, anchor, anchor, pos, size, UiPalette.Soft, 26f);
+        var back = rt.GameObject.GetComponent<Image>()!;
+        back.OutlineWidth = 3f;
+        back.OutlineColor = new Color(0.8f, 0.84f, 0.93f);
+        var text = Label(Element(rt, "Text", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), string.Empty, size.Y * 0.4f, UiPalette.Ink);
+        text.Alignment = TextAnchor.MiddleLeft;
+        var hint = Label(Element(rt, "Placeholder", Vector2.Zero, Vector2.One, new Vector2(10f, 0f), new Vector2(-60f, 0f)), placeholder, size.Y * 0.38f, new Color(0.6f, 0.63f, 0.72f));
+        hint.Alignment = TextAnchor.MiddleLeft;
+        return rt.GameObject.AddComponent<InputField>(f =>
+        {
+            f.TextComponent = text;
+            f.Placeholder = hint;
+            f.ContentType = type;
+            f.CharacterLimit = limit;
+        });
+    }
+
     /// <summary>The gem picture, for what shows a gem as a sprite (a flying gift, a prize).</summary>
     public static Texture GemTexture => gemTexture ??= MakeGemTexture();
 

@@ -17,8 +17,8 @@ public sealed class GameManager : Component
 {
     public const string LoseStreakKey = "LoseStreak";
     public const string FreeBoosterKey = "FreeBooster";
-    private const int HoleSceneIndex = 1;
-    private const int BattleSceneIndex = 2;
+    public const int HoleSceneIndex = 1;
+    public const int BattleSceneIndex = 2;
     private const int LosesForFreeBooster = 3;
     private const float SliderScale = 3200f;
 
@@ -155,7 +155,7 @@ public sealed class GameManager : Component
     /// <summary>Counts coins into the run; listeners get 0, as the run's coins reach the profile when the run is left.</summary>
     public void OnCoinChange(int value)
     {
-        Session.Coin = SaturatingAdd(Session.Coin, value);
+        Session.Coin = SaturatingMath.Add(Session.Coin, value);
         Hub.OnCoinChange?.Invoke(0);
     }
 
@@ -164,13 +164,13 @@ public sealed class GameManager : Component
     public void OnCoinGift(int value)
     {
         Hub.OnCoinGift?.Invoke(value);
-        Profile.CoinNumber = SaturatingAdd(Profile.CoinNumber, value);
+        Profile.CoinNumber = SaturatingMath.Add(Profile.CoinNumber, value);
     }
 
     public void OnGemGift(int value)
     {
         Hub.OnGemGift?.Invoke(value);
-        Profile.GemNumber = SaturatingAdd(Profile.GemNumber, value);
+        Profile.GemNumber = SaturatingMath.Add(Profile.GemNumber, value);
     }
 
     public void OnAddExp(float value) => Hub.OnAddExp?.Invoke(value);
@@ -246,7 +246,7 @@ public sealed class GameManager : Component
     {
         if (_isSessionCoinCredited) return false;
         _isSessionCoinCredited = true;
-        if (Session.Coin != 0) Profile.CoinNumber = SaturatingAdd(Profile.CoinNumber, Session.Coin);
+        if (Session.Coin != 0) Profile.CoinNumber = SaturatingMath.Add(Profile.CoinNumber, Session.Coin);
         return true;
     }
 
@@ -331,6 +331,4 @@ public sealed class GameManager : Component
         yield return new WaitForSeconds(0.2f);
         load.AllowSceneActivation = true;
     }
-
-    private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

@@ -27,6 +27,12 @@ public sealed class PlayerController : AbstractGameEvent
     public float MoveSpeed = 2f;
     public float MoveSpeedMultiplier = 1.15f;
 
+    /// <summary>
+    /// The hole waits for the play flow's run and takes its size from the run's upgrades. Off, it moves
+    /// whenever it is enabled and keeps its own size: the older score mode has no run around it.
+    /// </summary>
+    public bool FollowsRun = true;
+
     private Vector3 _desiredLocalScale = Vector3.One;
     private Vector3 _visualLocalScale = Vector3.One;
     private Transform? _holder;
@@ -71,7 +77,9 @@ public sealed class PlayerController : AbstractGameEvent
             _visual.LocalScale = new Vector3(HoleScale);
             _visualLocalScale = _visual.LocalScale;
         }
-        SetUpToCurrentSession();
+        // with no run to start it, the hole takes its defaults (start scale, speed) at once
+        if (FollowsRun) SetUpToCurrentSession();
+        else SetUpForStart();
     }
 
     protected override void Update()
@@ -83,7 +91,7 @@ public sealed class PlayerController : AbstractGameEvent
 
     protected override void FixedUpdate()
     {
-        if (GameManager.Instance is { IsPlaying: true } && _joystick is not null)
+        if ((!FollowsRun || GameManager.Instance is { IsPlaying: true }) && _joystick is not null)
         {
             var motion = new Vector3(_joystick.Horizontal, 0f, _joystick.Vertical) * MoveSpeed * Clock.FixedDeltaTime;
             if (_characterController is not null) _characterController.Move(motion);

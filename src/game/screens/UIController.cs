@@ -78,7 +78,7 @@ public sealed class UIController : AbstractGameEvent
     {
         base.OnCoinChange(value);
         var profile = MasterManager.UserInfo;
-        if (value != 0) profile.CoinNumber = SaturatingAdd(profile.CoinNumber, value);
+        if (value != 0) profile.CoinNumber = SaturatingMath.Add(profile.CoinNumber, value);
         _panelCurrency?.ReloadTextCoin();
     }
 
@@ -87,7 +87,7 @@ public sealed class UIController : AbstractGameEvent
         base.OnGemChange(value);
         // the hole mode's gems live in the profile: an upgrade bought with gems arrives here as its negative price
         var profile = MasterManager.UserInfo;
-        if (value != 0) profile.GemNumber = SaturatingAdd(profile.GemNumber, value);
+        if (value != 0) profile.GemNumber = SaturatingMath.Add(profile.GemNumber, value);
         _panelCurrency?.ReloadTextGem();
         _panelUpgrade?.ReloadButton();
     }
@@ -218,6 +218,4 @@ public sealed class UIController : AbstractGameEvent
     // the music fades with the cover and stops, rather than running on until the battle scene cuts it
     private static void StopMusic() =>
         AudioLightweightManager.Registered(nameof(UIController))?.FadeOut_AllBus(MusicFadeSeconds, true, FadeBehaviour.Stop);
-
-    private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 }

@@ -49,4 +49,21 @@ public class NetworkTests
             Assert.False(Network.IsReachable);
         }
     }
+
+    [Fact]
+    public void AStandInAnswerReplacesTheSystemsUntilTheNextRunAndOfflineStillWins()
+    {
+        using (HeadlessHost.Create())
+        {
+            Network.Simulated = NetworkReachability.ReachableViaCarrierDataNetwork;
+            Assert.Equal(NetworkReachability.ReachableViaCarrierDataNetwork, Network.Reachability);
+            Network.Simulated = NetworkReachability.NotReachable;
+            Assert.False(Network.IsReachable);
+            Network.Simulated = NetworkReachability.ReachableViaLocalAreaNetwork;
+            Network.Offline = true;
+            Assert.False(Network.IsReachable);
+        }
+        using (HeadlessHost.Create())
+            Assert.Null(Network.Simulated);
+    }
 }

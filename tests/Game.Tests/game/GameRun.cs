@@ -113,6 +113,8 @@ public sealed class GameRun : IDisposable
         ForgetSettings();
         ServiceObjects.ResetForNewRun();
         GameAds.ResetForNewRun();
+        CheatSystem.CheatDI.ResetForNewRun();
+        GameAds.Configure(false);
     }
 
     private HeadlessHost Start()
@@ -126,6 +128,8 @@ public sealed class GameRun : IDisposable
             options.StartupAssemblies.Add(typeof(MasterManager).Assembly);
         }
         var host = HeadlessHost.Create(options);
+        // the network answers "reachable" whatever the machine's is: no test hangs on the no-internet popup
+        Engine.Platform.Network.Simulated = Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork;
         if (!withGame)
         {
             // what scene 0 and the start-up hooks do when the game starts

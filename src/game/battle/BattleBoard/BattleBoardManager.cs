@@ -1,5 +1,6 @@
 using CharacterSystem;
 using CombatSystem;
+using DataSystem;
 using Engine.Core;
 using LevelSystem;
 using MazeTriggerableSystem;
@@ -31,10 +32,11 @@ public sealed class BattleBoardManager : Component
         }
         Instance = this;
         RestoreBoard();
-        // the tester sandbox (its enemy cells) comes with the tester tools; until then every battle uses its template
-        enemyMergeCells?.SetActive(false);
         battleLevelManager ??= GetComponentInChildren<BattleLevelManager>(true);
-        if (battleLevelManager is not null) battleLevel = battleLevelManager.LoadLevel();
+        // the tester sandbox fights whoever the tester put on the enemy cells instead of the level's template
+        bool sandbox = CheatDI.CheatStatus;
+        enemyMergeCells?.SetActive(sandbox);
+        if (!sandbox && battleLevelManager is not null) battleLevel = battleLevelManager.LoadLevel();
     }
 
     protected override void OnDestroy()

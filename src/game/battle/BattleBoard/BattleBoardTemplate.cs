@@ -25,6 +25,11 @@ public static class BattleBoardTemplate
     private static readonly Color TileA = Color.FromHex("#FFF3D6");
     private static readonly Color TileB = Color.FromHex("#FFE7B3");
     private static readonly Color Highlight = Color.FromHex("#FFFFFF");
+    private static readonly Color EnemyTile = Color.FromHex("#F7C1B4");
+
+    /// <summary>The tester sandbox's enemy cells: two rows of four on the far half, where the battle templates stand.</summary>
+    public const int EnemyColumns = 4;
+    public const int EnemyRows = 2;
 
     /// <summary>The world position of a cell's centre.</summary>
     public static Vector3 CellPosition(int id)
@@ -33,15 +38,24 @@ public static class BattleBoardTemplate
         return new Vector3((col - (Columns - 1) * 0.5f) * CellSpacing, 0f, -1.5f - row * CellSpacing);
     }
 
+    /// <summary>The world position of an enemy cell's centre.</summary>
+    public static Vector3 EnemyCellPosition(int id)
+    {
+        int row = id / EnemyColumns, col = id % EnemyColumns;
+        return new Vector3((col - (EnemyColumns - 1) * 0.5f) * 1.5f, 0f, 2.0f + row * 2.6f);
+    }
+
     public static GameObject Create()
     {
         // the board owner and the combat controller read their parts when they wake: the parts come first
         var root = GameObject.CreateTemplate("Battle Board");
         var cells = Child(root, "Cells", Vector3.Zero);
         var mergeCells = new List<MergeCellManager>(Columns * Rows);
-        for (int id = 0; id < Columns * Rows; id++) mergeCells.Add(Cell(cells, id));
+        for (int id = 0; id < Columns * Rows; id++) mergeCells.Add(Cell(cells, id, CellPosition(id), isEnemy: false));
         var enemyCells = Child(root, "Enemy Cells", Vector3.Zero);
         enemyCells.SetActive(false);
+        var enemyMergeCells = new List<MergeCellManager>(EnemyColumns * EnemyRows);
+        for (int id = 0; id < EnemyColumns * EnemyRows; id++) enemyMergeCells.Add(Cell(enemyCells, id, EnemyCellPosition(id), isEnemy: true));
 
         Child(root, "Merge Controller", new Vector3(0f, 0.35f, 0f)).AddComponent<MergeController>();
 
@@ -60,15 +74,20 @@ public static class BattleBoardTemplate
         {
             b.mergeCells.AddRange(mergeCells);
             b.enemyMergeCells = enemyCells;
+            b.listEnemyMergeCells.AddRange(enemyMergeCells);
             b.battleLevelManager = levelManager;
         });
         return root;
     }
 
-    private static MergeCellManager Cell(GameObject parent, int id)
+    /// <summary>
+    /// A cell of the board or, <paramref name="isEnemy"/>, of the tester sandbox's enemy side: the enemy cells
+    /// stay off the cell layer, so a drag never picks up or drops on them.
+    /// </summary>
+    private static MergeCellManager Cell(GameObject parent, int id, Vector3 at, bool isEnemy)
     {
-        var go = Child(parent, "Cell " + id.ToString(System.Globalization.CultureInfo.InvariantCulture), CellPosition(id));
-        go.Layer = CellLayer;
+        var go = Child(parent, (isEnemy ? "Enemy Cell " : "Cell ") + id.ToString(System.Globalization.CultureInfo.InvariantCulture), at);
+        if (!isEnemy) go.Layer = CellLayer;
         var cell = go.AddComponent<MergeCellManager>(c => c.id = id);
         go.AddComponent<BoxCollider>(b => b.Size = new Vector3(CellSpacing * 0.95f, 0.2f, CellSpacing * 0.95f));
 
@@ -86,7 +105,7 @@ public static class BattleBoardTemplate
         tile.Transform.LocalScale = new Vector3(CellSpacing * 0.9f, 0.1f, CellSpacing * 0.9f);
         var tr = tile.AddComponent<MeshRenderer>();
         tr.Mesh = Mesh.Primitive(PrimitiveType.Box);
-        tr.Material = new Material((id / Columns + id % Columns) % 2 == 0 ? TileA : TileB);
+        tr.Material = new Material(isEnemy ? EnemyTile : (id / Columns + id % Columns) % 2 == 0 ? TileA : TileB);
 
         var mark = Child(go, "Mergeable", new Vector3(0f, 0.03f, 0f));
         mark.Transform.LocalScale = new Vector3(1.35f);
@@ -99,7 +118,7 @@ public static class BattleBoardTemplate
 
         foreach (var type in new[] { CharacterType.Melee, CharacterType.Range })
         {
-            var c = CharacterFactory.Create(type, 0, isEnemy: false, asTemplate: true);
+            var c = CharacterFactory.Create(type, 0, isEnemy, asTemplate: true);
             c.Transform.SetParent(go.Transform, false);
             c.SetActive(false);
             cell.characters.Add(c.GetComponent<Character>()!);

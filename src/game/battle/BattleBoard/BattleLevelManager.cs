@@ -34,9 +34,18 @@ public sealed class BattleLevelManager : Component
         return currentLevel;
     }
 
+    /// <summary>The enemies of the fight: the template's fighters, or in the tester sandbox whoever stands on the enemy cells.</summary>
     public List<Character> GetListEnemy()
     {
         var list = new List<Character>();
+        if (CheatDI.CheatStatus)
+        {
+            var cells = BattleBoardManager.Instance?.listEnemyMergeCells;
+            if (cells is null) return list;
+            for (int i = 0; i < cells.Count; i++)
+                if (cells[i].GetCurrentActiveCharacter() is { } c) list.Add(c);
+            return list;
+        }
         if (currentLevel is null || currentLevel.IsGone()) return list;
         var t = currentLevel.Transform;
         for (int i = 0; i < t.ChildCount; i++)

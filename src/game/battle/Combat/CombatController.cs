@@ -60,9 +60,11 @@ public sealed class CombatController : Component
         }
         var levelManager = BattleBoardManager.Instance?.battleLevelManager;
         listEnemyCharacter = levelManager?.GetListEnemy() ?? new List<Character>();
+        bool sandbox = CheatDI.CheatStatus;
         for (int i = 0; i < listEnemyCharacter.Count; i++)
         {
             listEnemyCharacter[i].GetComponent<CharacterCombat>()?.GetAllProperties();
+            if (sandbox && listEnemyCharacter[i].GetActiveModel() is { } model) model.Transform.LocalRotation = Quaternion.Identity;
             KeepApartBySize(listEnemyCharacter[i]);
         }
 

@@ -35,7 +35,8 @@ public sealed class MeleeCombat : CharacterCombat
     protected override void Start()
     {
         if (agent is not null) agent.Enabled = false;
-        if (isOnEnemySide && character?.GetActiveModel() is { } model) model.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        // the sandbox turns its tester-placed enemies when the fight starts instead
+        if (isOnEnemySide && !DataSystem.CheatDI.CheatStatus && character?.GetActiveModel() is { } model) model.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
     }
 
     protected override void Update()

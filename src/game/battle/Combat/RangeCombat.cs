@@ -20,7 +20,8 @@ public sealed class RangeCombat : CharacterCombat
     protected override void Start()
     {
         currentHealth = MaxHealth;
-        if (isOnEnemySide && character?.GetActiveModel() is { } model) model.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        // the sandbox turns its tester-placed enemies when the fight starts instead
+        if (isOnEnemySide && !DataSystem.CheatDI.CheatStatus && character?.GetActiveModel() is { } model) model.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
     }
 
     protected override void Update()

@@ -1,0 +1,7 @@
+namespace CheatSystem;
+
+public enum CurrencyType
+{
+    Coin = 0,
+    Gem = 1,
+}
