@@ -18,6 +18,11 @@ public sealed class WindowedHost : GameHost
     private bool windowOpen;
     private bool lastMinimised;
     private bool lastFocused = true;
+    private Engine.Scenes.Scene? collectedScene;
+    private long collectedAtBytes;
+
+    // what the young generation may hold before a frame collects it (see CollectGarbage)
+    private const long YoungGarbageBytes = 4L * 1024 * 1024;
 
     private WindowedHost(HostOptions options, int refreshRate) : base(options, refreshRate, options.WindowWidth, options.WindowHeight)
     {
@@ -91,12 +96,35 @@ public sealed class WindowedHost : GameHost
             // the frame's scripts read this frame's input, so it is polled before the frame runs
             InputState.PollWindow();
             RunFrame(delta, () => Draw(shot));
+            CollectGarbage();
             if (lastFrame)
             {
                 DeliverQuit();
                 break;
             }
         }
+    }
+
+    /// <summary>
+    /// The runtime sizes its young generation from the processor's cache, tens of megabytes on a desktop,
+    /// while a frame here allocates a few kilobytes: nothing would collect for a minute, and the garbage of
+    /// loading a scene would stay resident through the whole next one. So the frame that switched scenes
+    /// (a loading frame anyway) ends with a full collection, which takes the old scene and the new one's
+    /// building garbage, and any other frame collects the young generation once it holds a few megabytes,
+    /// a fraction of a millisecond every several seconds of play.
+    /// </summary>
+    private void CollectGarbage()
+    {
+        long allocated = GC.GetTotalAllocatedBytes();
+        var scene = World.ActiveScene;
+        if (!ReferenceEquals(scene, collectedScene))
+        {
+            collectedScene = scene;
+            GC.Collect();
+        }
+        else if (allocated - collectedAtBytes > YoungGarbageBytes) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        else return;
+        collectedAtBytes = allocated;
     }
 
     private void UpdateWindowState()

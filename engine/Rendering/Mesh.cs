@@ -20,6 +20,11 @@ public sealed class Mesh
     private Raylib_cs.Mesh gpu;
     private bool uploaded;
     private bool tracked;
+    private int windingVersion = -1;
+    private int winding;
+    // coarser copies for small on-screen sizes, coarsest first, each with the largest on-screen radius
+    // (pixels) at which its outline still keeps to the true shape's
+    private (Mesh Mesh, float MaxPixels)[]? lods;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -69,6 +74,44 @@ public sealed class Mesh
     {
         if (zeroUvs.Length < count) zeroUvs = new Vector2[Math.Max(count, zeroUvs.Length * 2)];
         return zeroUvs.AsSpan(0, count);
+    }
+
+    /// <summary>
+    /// +1 or −1 when the mesh is closed and wound one way round throughout (see <see cref="MeshTopology"/>),
+    /// 0 when its triangles may be seen from either side.
+    /// </summary>
+    internal int ClosedWinding
+    {
+        get
+        {
+            if (windingVersion != version)
+            {
+                winding = MeshTopology.ClosedWinding(vertices, triangles);
+                windingVersion = version;
+            }
+            return winding;
+        }
+    }
+
+    /// <summary>The radius (object units) that the pixel sizes of <see cref="SetLevelsOfDetail"/> refer to.</summary>
+    internal float DetailRadius { get; private set; }
+
+    internal bool HasLevelsOfDetail => lods is not null;
+
+    /// <summary>Coarser copies of this mesh, drawn instead of it while its <paramref name="radius"/> covers at most their pixels on screen.</summary>
+    internal void SetLevelsOfDetail(float radius, params (Mesh Mesh, float MaxPixels)[] coarser)
+    {
+        DetailRadius = radius;
+        lods = coarser.Length == 0 ? null : coarser.OrderBy(l => l.MaxPixels).ToArray();
+    }
+
+    /// <summary>The copy to draw when <see cref="DetailRadius"/> spans <paramref name="pixels"/> on screen: this mesh when none is coarse enough.</summary>
+    internal Mesh ForPixelRadius(float pixels)
+    {
+        if (lods is null) return this;
+        for (int i = 0; i < lods.Length; i++)
+            if (pixels <= lods[i].MaxPixels) return lods[i].Mesh;
+        return this;
     }
 
     /// <summary>Smooth normals from the triangles (area weighted).</summary>

@@ -24,10 +24,38 @@ public static class Primitives
                 _ => Ring(0.3f, 0.5f),
             };
             m.Name = type.ToString();
+            AddLevelsOfDetail(type, m);
             shared[type] = m;
             return m;
         }
     }
+
+    // how far (pixels) a drawn outline may stray inside the true round one: under a quarter of a pixel, the
+    // step an edge's coverage is resolved in, so no coarser copy is seen
+    private const float OutlineTolerancePixels = 0.2f;
+
+    // the round shared shapes are the most drawn and the most finely cut: small on screen, a coarser cut
+    // shows the same outline, and the rasteriser has a half to a seventh of the triangles to sort and keep
+    private static void AddLevelsOfDetail(PrimitiveType type, Mesh full)
+    {
+        if (type == PrimitiveType.Sphere)
+            full.SetLevelsOfDetail(0.5f, Coarser(Sphere(0.5f, 12, 7), 12, 7), Coarser(Sphere(0.5f, 16, 9), 16, 9), Coarser(Sphere(0.5f, 24, 13), 24, 13));
+        else if (type == PrimitiveType.Capsule)
+            full.SetLevelsOfDetail(0.5f, Coarser(Capsule(0.5f, 2f, 12, 3), 12, 6), Coarser(Capsule(0.5f, 2f, 16, 4), 16, 8), Coarser(Capsule(0.5f, 2f, 24, 6), 24, 12));
+    }
+
+    // a lathe's outline is a polygon whose corners are the larger of its two angular steps apart
+    private static (Mesh, float) Coarser(Mesh mesh, int segments, int halfTurnSteps)
+    {
+        mesh.Name = mesh.Name + " " + segments.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return (mesh, MaxPixelRadius(MathF.Max(MathF.Tau / segments, MathF.PI / halfTurnSteps)));
+    }
+
+    /// <summary>
+    /// The largest on-screen radius (pixels) at which a polygon with corners <paramref name="step"/> radians
+    /// apart stays within the outline tolerance of its circle (its sagitta, r·(1 − cos(step / 2))).
+    /// </summary>
+    internal static float MaxPixelRadius(float step) => OutlineTolerancePixels / (1f - MathF.Cos(step / 2f));
 
     public static Mesh Box(Vector3 size)
     {
@@ -59,9 +87,9 @@ public static class Primitives
             return (new Vector2(MathF.Sin(a) * radius, MathF.Cos(a) * radius), new Vector2(MathF.Sin(a), MathF.Cos(a)));
         });
 
-    public static Mesh Capsule(float radius, float height, int segments = 32)
+    public static Mesh Capsule(float radius, float height, int segments = 32, int capRings = 8)
     {
-        int cap = 8;
+        int cap = Math.Max(1, capRings);
         float half = Math.Max(0f, height / 2f - radius);
         return Lathe("Capsule", cap * 2 + 1, segments, i =>
         {
@@ -172,7 +200,13 @@ public static class Primitives
                 n.Add(normal);
                 uv.Add(new Vector2(0.5f + MathF.Cos(a) / 2f, 0.5f + MathF.Sin(a) / 2f));
             }
-            for (int s = 0; s < segments; s++) { t.Add(centre); t.Add(centre + 1 + s); t.Add(centre + 2 + s); }
+            // wound like the side, so the closed shape is wound one way round throughout
+            for (int s = 0; s < segments; s++)
+            {
+                t.Add(centre);
+                if (normal.Y > 0f) { t.Add(centre + 2 + s); t.Add(centre + 1 + s); }
+                else { t.Add(centre + 1 + s); t.Add(centre + 2 + s); }
+            }
         }
         if (!float.IsNaN(top)) Cap(top, Vector3.UnitY);
         Cap(bottom, -Vector3.UnitY);

@@ -89,25 +89,90 @@ internal sealed partial class RenderSystem
         Raylib.BeginMode3D(rc);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        // the mirror into the back end's handedness flips winding, so both faces are drawn
-        Rlgl.DisableBackfaceCulling();
         shader.SetFrame(camPos);
+        // the mirror into the back end's handedness turns every winding round
+        bool viewMirrored = Determinant(view) < 0f;
+        var forward = cam.Transform.Forward;
+        float focalPixels = Raylib.GetScreenHeight() * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        cull = Cull.Unknown;
 
         float blend = Clock.PhysicsInterpolation;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Mesh is null || !r.IsActiveAndEnabled) continue;
-            if (!r.Mesh.TryGetGpu(out var mesh)) continue;
-            shader.Draw(mesh, r.Material, r.DrawMatrix(blend));
+            var world = r.DrawMatrix(blend);
+            var drawn = r.Mesh;
+            if (drawn.HasLevelsOfDetail) drawn = drawn.ForPixelRadius(PixelRadius(world, drawn.DetailRadius, camPos, forward, focalPixels, cam.NearClip));
+            if (!drawn.TryGetGpu(out var mesh)) continue;
+            SetCull(FacesToCull(drawn, r.Material, world, viewMirrored));
+            shader.Draw(mesh, r.Material, world);
         }
 
+        // billboards face the camera whichever way they are wound
+        SetCull(Cull.None);
         DrawParticles(rc);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBackFaces);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
 
         DrawOverlays(cam);
+    }
+
+    internal enum Cull { Unknown, None, Back, Front }
+
+    // the back end's names for the two faces
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
+    private Cull cull;
+
+    /// <summary>
+    /// Which faces of a mesh's triangles can be left out. Only a closed mesh drawn opaque and untextured
+    /// hides the backs of all its triangles; anything open, see-through or textured (its texels may be
+    /// clear) keeps both faces, as everything did before. A world matrix that mirrors (a negative scale)
+    /// turns the winding round, and so does the view's own mirror.
+    /// </summary>
+    internal static Cull FacesToCull(Mesh mesh, Material material, Matrix4x4 world, bool viewMirrored)
+    {
+        if (material.Texture is not null || material.Color.A < 1f) return Cull.None;
+        int winding = mesh.ClosedWinding;
+        if (winding == 0) return Cull.None;
+        float det = Determinant(world);
+        if (MathF.Abs(det) < 1e-12f) return Cull.None;
+        // the back end's front faces wind counter-clockwise on screen, which is a positive winding seen from outside
+        bool outsideIsFront = (winding > 0) ^ (det < 0f) ^ viewMirrored;
+        return outsideIsFront ? Cull.Back : Cull.Front;
+    }
+
+    private void SetCull(Cull wanted)
+    {
+        if (wanted == cull) return;
+        if (wanted == Cull.None) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            if (cull is Cull.None or Cull.Unknown) Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(wanted == Cull.Back ? CullBackFaces : CullFrontFaces);
+        }
+        cull = wanted;
+    }
+
+    private static float Determinant(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+
+    /// <summary>
+    /// How many pixels a sphere of <paramref name="radius"/> about the object's origin spans on screen,
+    /// at the largest of the object's scales; unbounded for anything at or behind the near plane.
+    /// </summary>
+    internal static float PixelRadius(in Matrix4x4 world, float radius, Vector3 cameraPosition, Vector3 cameraForward, float focalPixels, float near)
+    {
+        float depth = Vector3.Dot(world.Translation - cameraPosition, cameraForward);
+        if (depth <= near) return float.PositiveInfinity;
+        float sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        float sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) * radius * focalPixels / depth;
     }
 
     private void DrawParticles(Camera3D rc)
@@ -165,7 +230,7 @@ internal sealed partial class RenderSystem
         if (string.IsNullOrEmpty(wt.Text) || wt.Alpha <= 0.01f) return;
         float size = wt.ScaleWithDistance ? wt.FontSize * 10f / Math.Max(0.5f, s.Z) : wt.FontSize;
         int px = Math.Clamp((int)MathF.Round(size), 8, 200);
-        var font = FontLibrary.Get(wt.Bold ? FontStyle.Bold : FontStyle.Normal, px);
+        var font = FontLibrary.Get(wt.Bold ? FontStyle.Bold : FontStyle.Normal, px, wt.Text);
         var m = Raylib.MeasureTextEx(font, wt.Text, px, 0f);
         var pos = new Vector2(MathF.Round(s.X + wt.ScreenOffset.X - m.X / 2f), MathF.Round(h - s.Y - wt.ScreenOffset.Y - m.Y / 2f));
         var outline = wt.OutlineColor.ToRaylib(wt.Alpha);

@@ -282,7 +282,7 @@ internal sealed class UIPainter : IDisposable
             {
                 var g = glyphs[i];
                 int px = Math.Max(6, (int)MathF.Round(g.Size * frameScale));
-                var font = FontLibrary.Get(g.Style, px);
+                var font = FontLibrary.Get(g.Style, px, g.Codepoint);
                 var c = (useGlyphColor ? g.Color * tint : flat).ToRaylib(alpha);
                 if (c.A == 0) continue;
                 var p = Vector2.Transform(new Vector2(g.X + offset.X, g.Y + offset.Y), frame);
@@ -295,7 +295,7 @@ internal sealed class UIPainter : IDisposable
         {
             var g = glyphs[i];
             int px = Math.Max(6, (int)MathF.Round(g.Size * frameScale));
-            var font = FontLibrary.Get(g.Style, px);
+            var font = FontLibrary.Get(g.Style, px, g.Codepoint);
             var c = (useGlyphColor ? g.Color * tint : flat).ToRaylib(alpha);
             Raylib.DrawTextCodepoint(font, g.Codepoint, new Vector2(g.X + offset.X, g.Y + offset.Y), g.Size, c);
         }
