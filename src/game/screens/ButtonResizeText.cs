@@ -7,6 +7,7 @@ public sealed class ButtonResizeText : Component
     public int _fontAddSize = 6;
     public int _normFontSize;
     public Label? text;
+    private bool normSizeKnown;
 
     protected override void Awake()
     {
@@ -16,18 +17,25 @@ public sealed class ButtonResizeText : Component
         trigger.AddListener(EventTriggerType.PointerExit, OnExit);
     }
 
-    protected override void Start()
+    protected override void Start() => RecordNormalSize();
+
+    // A pointer already resting where the button appears enters it before the button's first frame;
+    // the size has to be taken before it grows, or the grown size becomes the normal one.
+    private void RecordNormalSize()
     {
-        if (text is not null) _normFontSize = (int)text.FontSize;
+        if (normSizeKnown || text is null) return;
+        _normFontSize = (int)text.FontSize;
+        normSizeKnown = true;
     }
 
     private void OnEnter(PointerEventData data)
     {
+        RecordNormalSize();
         if (text is not null) text.FontSize = _normFontSize + _fontAddSize;
     }
 
     private void OnExit(PointerEventData data)
     {
-        if (text is not null) text.FontSize = _normFontSize;
+        if (normSizeKnown && text is not null) text.FontSize = _normFontSize;
     }
 }

@@ -12,6 +12,45 @@ public class ButtonResizeTextTests
     public void TheTextGrowsWhileThePointerIsOverTheButton()
     {
         using var run = new GameRun();
+        var (rt, label) = BuildButton(active: true);
+        run.Step();
+
+        var centre = Centre(rt);
+        InputState.SetPointer(centre);
+        run.Step(2);
+        Assert.Equal(46f, label.FontSize);
+        InputState.SetPointer(centre + new Vector2(400f, 0f));
+        run.Step(2);
+        Assert.Equal(40f, label.FontSize);
+    }
+
+    [Fact]
+    public void APointerRestingWhereTheButtonAppearsDoesNotShrinkItsText()
+    {
+        using var run = new GameRun();
+        var (rt, label) = BuildButton(active: false);
+        run.Step();
+        var centre = Centre(rt);
+        InputState.SetPointer(centre);
+        run.Step();
+
+        // panels open from game code in the middle of a frame, after that frame's first-frame hooks ran
+        new GameObject("Opener").AddComponent<OpenOnNextFrame>(o => o.target = rt.GameObject);
+        run.Step(2);
+        Assert.Equal(46f, label.FontSize);
+        InputState.SetPointer(centre + new Vector2(400f, 0f));
+        run.Step(2);
+        Assert.Equal(40f, label.FontSize);
+    }
+
+    private static Vector2 Centre(RectTransform rt)
+    {
+        var c = rt.Transform.TransformPoint(new Vector3(rt.Rect.Center, 0f));
+        return new Vector2(c.X, c.Y);
+    }
+
+    private static (RectTransform, Label) BuildButton(bool active)
+    {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>().RectTransform;
         var go = new GameObject("Button");
         go.Transform.SetParent(canvas.Transform, false);
@@ -22,14 +61,18 @@ public class ButtonResizeTextTests
         text.Transform.SetParent(go.Transform, false);
         var label = text.AddComponent<Label>(l => l.FontSize = 40f);
         go.AddComponent<ButtonResizeText>();
-        run.Step();
+        if (!active) go.SetActive(false);
+        return (rt, label);
+    }
 
-        var centre = rt.Transform.TransformPoint(new Vector3(rt.Rect.Center, 0f));
-        InputState.SetPointer(new Vector2(centre.X, centre.Y));
-        run.Step(2);
-        Assert.Equal(46f, label.FontSize);
-        InputState.SetPointer(new Vector2(centre.X + 400f, centre.Y));
-        run.Step(2);
-        Assert.Equal(40f, label.FontSize);
+    private sealed class OpenOnNextFrame : Component
+    {
+        public GameObject? target;
+
+        protected override void Update()
+        {
+            target?.SetActive(true);
+            target = null;
+        }
     }
 }
