@@ -17,8 +17,8 @@ namespace Game.Scenes;
 /// </summary>
 internal static class CheatTools
 {
-    /// <summary>Above the game's own screens, below the popups (which sort on their own layer).</summary>
-    private const int OverlayOrder = 150;
+    /// <summary>The window sorting layer the popups open on, the tester's own included.</summary>
+    private const int PopupLayer = 2;
 
     private static readonly Vector2 Reference = new(1080f, 1920f);
 
@@ -35,7 +35,10 @@ internal static class CheatTools
         if (!GameAds.DevelopmentRun) return;
         var canvasGo = new GameObject("Cheat UI InGame");
         canvasGo.AddComponent<CanvasScaler>(s => s.ReferenceResolution = Reference);
-        var canvas = canvasGo.AddComponent<Canvas>(c => c.SortingOrder = OverlayOrder);
+        // above the game's own screens and tutorials, just below the popup layer: an overlay drawn over a
+        // popup would also take the presses the popup holds for itself
+        int overlayOrder = (WindowSortingDatabase.Instance?.GetStartOrderInLayer(PopupLayer) ?? 1) - 1;
+        var canvas = canvasGo.AddComponent<Canvas>(c => c.SortingOrder = overlayOrder);
 
         // the opener: a corner that looks like nothing
         var corner = UiKit.Panel(canvas, "Cheat Opener", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(80f, -80f), new Vector2(160f, 160f), Color.Clear, 0f);

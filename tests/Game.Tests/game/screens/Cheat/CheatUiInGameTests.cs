@@ -64,6 +64,22 @@ public class CheatUiInGameTests
         Assert.True(holeCanvas.ActiveSelf && levelUi.ActiveSelf);
     }
 
+    [Fact]
+    public void AnOpenPopupKeepsTheOverlaysPressesForItself()
+    {
+        using var run = Run();
+        var o = Overlay(run);
+        var holeCanvas = GameObject.Find("CANVAS_HOLE")!;
+        OpenMenu(run);
+        Press(run, o.buttonHideGameUI!);                            // under the menu's card and dim
+        Assert.True(holeCanvas.ActiveSelf);
+
+        Window(CheatSystem.PopupCheatManager.WindowName).Close();
+        run.Advance(0.5);
+        Press(run, o.buttonHideGameUI!);
+        Assert.False(holeCanvas.ActiveSelf);
+    }
+
     public static TheoryData<string, string, bool> Levels => new()
     {
         { "3", "7", true },
