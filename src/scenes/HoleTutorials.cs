@@ -42,7 +42,8 @@ internal static class HoleTutorials
         ], root.Transform);
         controller._tutorial4 = TutorialKit.Build("Tutorial Hole 4",
         [
-            new TutorialStepSpec { Target = Find(hud, "Coins"), Text = "Coins you collect here buy heroes for the battle.", CardAt = new Vector2(0f, 420f), PointFromAbove = false },
+            // the coin counter sits in the top corner: the margins towards both edges are kept small so the ring stays on the screen
+            new TutorialStepSpec { Target = Find(hud, "Coins"), Text = "Coins you collect here buy heroes for the battle.", CardAt = new Vector2(0f, 420f), PointFromAbove = false, PaddingTop = 12, PaddingLeft = 12 },
         ], root.Transform);
     }
 

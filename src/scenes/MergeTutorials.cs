@@ -37,12 +37,15 @@ internal static class MergeTutorials
                 Target = Rect(bar, "Buy Warrior"),
                 Text = "Need more heroes? Buy them with the coins you collect in the hole.",
                 CardAt = new Vector2(0f, -200f),
+                PaddingBottom = 12,                     // the buttons sit on the bottom edge while no banner lifts them
             },
             new TutorialStepSpec
             {
                 Target = Rect(bar, "Fight"),
                 Text = "Ready? Press FIGHT! and your heroes battle on their own.",
                 CardAt = new Vector2(0f, -200f),
+                // the button stands close to the right edge: a full margin would push the ring off the screen
+                PaddingRight = 6, PaddingBottom = 12,
             },
         ], root.Transform);
 
@@ -54,12 +57,14 @@ internal static class MergeTutorials
                 Text = "Every hero you can reach is in the library. Merge higher to unlock more!",
                 CardAt = new Vector2(0f, 320f),
                 PointFromAbove = false,
+                PaddingLeft = 12,                       // the library button stands close to the left edge
             },
             new TutorialStepSpec
             {
                 Target = Rect(bar, "Buy Mage"),
                 Text = "Mages strike from behind the warriors. Mix both kinds on the board.",
                 CardAt = new Vector2(0f, -200f),
+                PaddingBottom = 12,
             },
         ], root.Transform);
 
