@@ -8,34 +8,21 @@ namespace Game.Tests.GameScreens;
 
 public class ButtonResizeTextTests
 {
-    [Fact]
-    public void TheTextGrowsWhileThePointerIsOverTheButton()
+    // false: the pointer comes to a button already shown; true: the button appears under a resting pointer
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTextGrowsWhileThePointerIsOverTheButtonAndComesBackAfter(bool appearsUnderPointer)
     {
         using var run = new GameRun();
-        var (rt, label) = BuildButton(active: true);
-        run.Step();
-
-        var centre = Centre(rt);
-        InputState.SetPointer(centre);
-        run.Step(2);
-        Assert.Equal(46f, label.FontSize);
-        InputState.SetPointer(centre + new Vector2(400f, 0f));
-        run.Step(2);
-        Assert.Equal(40f, label.FontSize);
-    }
-
-    [Fact]
-    public void APointerRestingWhereTheButtonAppearsDoesNotShrinkItsText()
-    {
-        using var run = new GameRun();
-        var (rt, label) = BuildButton(active: false);
+        var (rt, label) = BuildButton(active: !appearsUnderPointer);
         run.Step();
         var centre = Centre(rt);
         InputState.SetPointer(centre);
         run.Step();
-
         // panels open from game code in the middle of a frame, after that frame's first-frame hooks ran
-        new GameObject("Opener").AddComponent<OpenOnNextFrame>(o => o.target = rt.GameObject);
+        if (appearsUnderPointer) new GameObject("Opener").AddComponent<OpenOnNextFrame>(o => o.target = rt.GameObject);
+
         run.Step(2);
         Assert.Equal(46f, label.FontSize);
         InputState.SetPointer(centre + new Vector2(400f, 0f));
