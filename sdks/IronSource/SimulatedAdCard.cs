@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.Time;
 using Engine.UI;
+using static Engine.UI.UIBuilder;
 using static Sdks.IronSource.StandInUi;
 
 namespace Sdks.IronSource;

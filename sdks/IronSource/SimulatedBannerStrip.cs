@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using static Engine.UI.UIBuilder;
 using static Sdks.IronSource.StandInUi;
 
 namespace Sdks.IronSource;
@@ -50,7 +51,7 @@ internal sealed class SimulatedBannerStrip : Component
     {
         var (root, canvas) = Screen(parent, "Simulated Banner", 31500);
         root.SetActive(false);
-        var strip = Node(canvas, "Strip", new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, Height), new Vector2(0.5f, 0f));
+        var strip = Element(canvas, "Strip", new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, Height), new Vector2(0.5f, 0f));
         strip.GameObject.AddComponent<Image>(i =>
         {
             i.Color = Color.White;
@@ -58,7 +59,7 @@ internal sealed class SimulatedBannerStrip : Component
             i.OutlineColor = Color.FromHex("#D5DAE6");
         });
         var button = strip.GameObject.AddComponent<Button>();
-        var icon = Node(strip, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(104f, 104f));
+        var icon = Element(strip, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(104f, 104f));
         icon.GameObject.AddComponent<Image>(i =>
         {
             i.Color = Color.FromHex("#FF8A3D");
@@ -66,9 +67,9 @@ internal sealed class SimulatedBannerStrip : Component
             i.RaycastTarget = false;
         });
         Text(icon, "S", 60f, Color.White, FontStyle.Bold);
-        var title = Node(strip, "Title", new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(20f, -4f), new Vector2(-420f, -8f));
+        var title = Element(strip, "Title", new Vector2(0f, 0.5f), new Vector2(1f, 1f), new Vector2(20f, -4f), new Vector2(-420f, -8f));
         Text(title, "Simulated banner ad", 42f, Ink, FontStyle.Bold);
-        var line = Node(strip, "Line", new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(20f, 6f), new Vector2(-420f, -12f));
+        var line = Element(strip, "Line", new Vector2(0f, 0f), new Vector2(1f, 0.5f), new Vector2(20f, 6f), new Vector2(-420f, -12f));
         Text(line, "served by the " + MediationSystem.NetworkName + " network · tap to learn more", 30f, Color.FromHex("#7C8499"));
         var tag = Panel(strip, "Tag", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(150f, 70f), Color.FromHex("#2F6BFF"), 35f);
         tag.GameObject.GetComponent<Image>()!.RaycastTarget = false;

@@ -25,57 +25,19 @@ internal static class StandInUi
         return (root, canvas.RectTransform);
     }
 
-    public static RectTransform Node(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return go.AddComponent<RectTransform>(rt =>
-        {
-            rt.SetAnchors(aMin, aMax);
-            if (pivot is Vector2 p) rt.Pivot = p;
-            rt.SizeDelta = size;
-            rt.AnchoredPosition = pos;
-        });
-    }
+    public static RectTransform Fill(Component parent, string name, Color color) =>
+        UIBuilder.Panel(parent, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, color, 0f);
 
-    public static RectTransform Fill(Component parent, string name, Color color)
-    {
-        var rt = Node(parent, name, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        rt.GameObject.AddComponent<Image>(i => i.Color = color);
-        return rt;
-    }
-
-    public static RectTransform Panel(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, float radius)
-    {
-        var rt = Node(parent, name, anchor, anchor, pos, size);
-        rt.GameObject.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.CornerRadius = radius;
-        });
-        return rt;
-    }
-
-    public static Label Text(Component parent, string text, float size, Color color, FontStyle style = FontStyle.Normal)
-    {
-        var rt = Node(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        return rt.GameObject.AddComponent<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = size;
-            l.Color = color;
-            l.Style = style;
-            l.AutoSize = true;
-        });
-    }
+    public static RectTransform Panel(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, float radius) =>
+        UIBuilder.Panel(parent, name, anchor, anchor, pos, size, color, radius);
 
     public static Label Line(Component parent, string name, float y, float height, string text, float size, Color color, FontStyle style = FontStyle.Normal) =>
-        Text(Node(parent, name, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(-80f, height), new Vector2(0.5f, 1f)), text, size, color, style);
+        UIBuilder.Text(UIBuilder.Element(parent, name, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(-80f, height), new Vector2(0.5f, 1f)), text, size, color, style);
 
     public static Button Button(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, string text, float textSize)
     {
         var rt = Panel(parent, name, anchor, pos, size, color, size.Y / 2f);
-        Text(rt, text, textSize, Color.White, FontStyle.Bold);
+        UIBuilder.Text(rt, text, textSize, Color.White, FontStyle.Bold);
         return rt.GameObject.AddComponent<Button>();
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
+using static Engine.UI.UIBuilder;
 using static Sdks.IronSource.StandInUi;
 
 namespace Sdks.IronSource;
@@ -39,7 +40,7 @@ internal sealed class TestSuitePanel : Component
         Fill(canvas, "Dim", Night.WithAlpha(0.7f));
         var card = Panel(canvas, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 1000f), Color.White, 48f);
         Line(card, "Title", -50f, 100f, "Mediation Test Suite", 56f, Ink, FontStyle.Bold);
-        var body = Text(Node(card, "Body", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, 20f), new Vector2(-120f, -420f)), "", 40f, Ink);
+        var body = Text(Element(card, "Body", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, 20f), new Vector2(-120f, -420f)), "", 40f, Ink);
         body.AutoSize = false;
         body.Alignment = TextAnchor.UpperLeft;
         var close = Button(card, "Close", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(420f, 120f), Color.FromHex("#2F6BFF"), "CLOSE", 48f);

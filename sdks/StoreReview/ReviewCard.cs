@@ -155,35 +155,11 @@ public sealed class ReviewCard : Component
         return n == 0 ? "?" : new string(s[..n]);
     }
 
-    private static RectTransform Box(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rt = go.AddComponent<RectTransform>(r =>
-        {
-            r.SetAnchors(aMin, aMax);
-            r.SizeDelta = size;
-            r.AnchoredPosition = pos;
-        });
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.CornerRadius = radius;
-        });
-        return rt;
-    }
+    private static RectTransform Box(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius) =>
+        UIBuilder.Panel(parent, name, aMin, aMax, pos, size, color, radius);
 
-    private static Label Text(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, string text, float fontSize, Color color, FontStyle style)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.AddComponent<RectTransform>(r =>
-        {
-            r.SetAnchors(aMin, aMax);
-            r.SizeDelta = size;
-            r.AnchoredPosition = pos;
-        });
-        return go.AddComponent<Label>(l =>
+    private static Label Text(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, string text, float fontSize, Color color, FontStyle style) =>
+        UIBuilder.Element(parent, name, aMin, aMax, pos, size).GameObject.AddComponent<Label>(l =>
         {
             l.Text = text;
             l.FontSize = fontSize;
@@ -191,5 +167,4 @@ public sealed class ReviewCard : Component
             l.Style = style;
             l.AutoSize = true;
         });
-    }
 }

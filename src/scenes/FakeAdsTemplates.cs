@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Tessel.AdsSystem.AdsServices.Fake;
+using static Engine.UI.UIBuilder;
 using static Game.Scenes.UiPalette;
 
 namespace Game.Scenes;
@@ -46,8 +47,8 @@ public static class FakeAdsTemplates
         Panel(art, "Sun", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 300f), Gold, 150f);
         var play = Panel(art, "Play", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 90f), Color.White.WithAlpha(0.25f), 45f, new Vector2(0.5f, 0f));
         Text(play, "YOUR GAME HERE", 36f, Color.White, FontStyle.Bold);
-        var title = Text(Node(card, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -730f), new Vector2(-80f, 130f)), string.Empty, 54f, Ink, FontStyle.Bold);
-        var countdown = Text(Node(card, "Countdown", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -850f), new Vector2(-80f, 70f)), string.Empty, 42f, Blue, FontStyle.Bold);
+        var title = Text(Element(card, "Title", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -730f), new Vector2(-80f, 130f)), string.Empty, 54f, Ink, FontStyle.Bold);
+        var countdown = Text(Element(card, "Countdown", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -850f), new Vector2(-80f, 70f)), string.Empty, 42f, Blue, FontStyle.Bold);
 
         var skip = Button(canvas, "Skip", new Vector2(1f, 1f), new Vector2(-170f, -105f), new Vector2(240f, 90f), Color.White.WithAlpha(0.2f), "SKIP");
         var finish = Button(card, "Finish", new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(600f, 130f), Mint, "DONE");
@@ -72,7 +73,7 @@ public static class FakeAdsTemplates
         Text(tag, "TEST APP-OPEN AD", 30f, Night, FontStyle.Bold);
         var badge = Panel(canvas, "Badge", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(320f, 320f), Color.White, 80f);
         Text(badge, "AD", 120f, Blue, FontStyle.Bold);
-        var name = Text(Node(canvas, "App Name", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 20f), new Vector2(-120f, 140f)), string.Empty, 70f, Color.White, FontStyle.Bold);
+        var name = Text(Element(canvas, "App Name", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 20f), new Vector2(-120f, 140f)), string.Empty, 70f, Color.White, FontStyle.Bold);
         var success = Button(canvas, "Success", new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(600f, 130f), Mint, "CONTINUE");
         var failed = Button(canvas, "Failed", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(320f, 90f), Pink, "FAIL");
         root.AddComponent<FakeAdsAppOpenUI>(ui =>
@@ -90,7 +91,7 @@ public static class FakeAdsTemplates
         var strip = Panel(canvas, "Strip", new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 150f), Night, 0f, new Vector2(0.5f, 0f));
         var tag = Panel(strip, "Tag", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(120f, 56f), AdYellow, 12f, new Vector2(0f, 0.5f));
         Text(tag, "AD", 34f, Night, FontStyle.Bold);
-        Text(Node(strip, "Text", Vector2.Zero, Vector2.One, new Vector2(60f, 0f), new Vector2(-200f, 0f)), "Test banner", 44f, Color.White, FontStyle.Bold);
+        Text(Element(strip, "Text", Vector2.Zero, Vector2.One, new Vector2(60f, 0f), new Vector2(-200f, 0f)), "Test banner", 44f, Color.White, FontStyle.Bold);
         root.AddComponent<FakeAdsBannerUI>().strip = strip;
         return root;
     }
@@ -118,42 +119,10 @@ public static class FakeAdsTemplates
         return (root, canvas.RectTransform);
     }
 
-    private static RectTransform Node(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
-    {
-        var go = GameObject.CreateTemplate(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SetAnchors(aMin, aMax);
-        if (pivot is Vector2 p) rt.Pivot = p;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = pos;
-        return rt;
-    }
-
-    private static RectTransform Panel(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius, Vector2? pivot = null)
-    {
-        var rt = Node(parent, name, aMin, aMax, pos, size, pivot);
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return rt;
-    }
-
-    private static Label Text(Component parent, string text, float size, Color color, FontStyle style)
-    {
-        var label = Node(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Style = style;
-        label.AutoSize = true;
-        return label;
-    }
-
     private static Button Button(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, string text)
     {
         var rt = Panel(parent, name, anchor, anchor, pos, size, color, size.Y / 2f);
-        rt.GameObject.AddComponent<Shadow>().Color = new Color(0f, 0f, 0f, 0.3f);
+        rt.GameObject.AddComponent<Shadow>(s => s.Color = new Color(0f, 0f, 0f, 0.3f));
         Text(rt, text, size.Y * 0.42f, Color.White, FontStyle.Bold);
         return rt.GameObject.AddComponent<Button>();
     }

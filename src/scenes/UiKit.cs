@@ -16,42 +16,14 @@ internal static class UiKit
     private static Texture? coinTexture;
 
     /// <summary>A child rectangle; under a template it is made a template too, so code-built resources use the same builders.</summary>
-    public static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
-    {
-        var go = parent.GameObject.IsTemplate ? GameObject.CreateTemplate(name) : new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return go.AddComponent<RectTransform>(rt =>
-        {
-            rt.SetAnchors(aMin, aMax);
-            if (pivot is Vector2 p) rt.Pivot = p;
-            rt.SizeDelta = size;
-            rt.AnchoredPosition = pos;
-        });
-    }
+    public static RectTransform Element(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Vector2? pivot = null) =>
+        UIBuilder.Element(parent, name, aMin, aMax, pos, size, pivot);
 
-    public static RectTransform Panel(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius, Vector2? pivot = null)
-    {
-        var rt = Element(parent, name, aMin, aMax, pos, size, pivot);
-        rt.GameObject.AddComponent<Image>(img =>
-        {
-            img.Color = color;
-            img.CornerRadius = radius;
-        });
-        return rt;
-    }
+    public static RectTransform Panel(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Color color, float radius, Vector2? pivot = null) =>
+        UIBuilder.Panel(parent, name, aMin, aMax, pos, size, color, radius, pivot);
 
-    public static Label Label(Component parent, string text, float size, Color color, FontStyle style = FontStyle.Normal)
-    {
-        var rt = Element(parent, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        return rt.GameObject.AddComponent<Label>(l =>
-        {
-            l.Text = text;
-            l.FontSize = size;
-            l.Color = color;
-            l.Style = style;
-            l.AutoSize = true;
-        });
-    }
+    public static Label Label(Component parent, string text, float size, Color color, FontStyle style = FontStyle.Normal) =>
+        UIBuilder.Text(parent, text, size, color, style);
 
     public static Button Button(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, string text, out Label label)
     {
