@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Engine.Audio;
 
 /// <summary>
-/// A sound: interleaved float samples (one or two channels) with their rate. Made from samples in code,
+/// A sound: interleaved 16-bit samples (one or two channels) with their rate. Made from samples in code,
 /// or decoded from a WAV or OGG file of the resource folder (<c>Resources.Load&lt;AudioClip&gt;("Sounds/click")</c>).
 /// Its length, rate and channel count are known from the start, whatever its load state; only the
 /// samples come and go with <see cref="LoadAudioData"/> and <see cref="UnloadAudioData"/>. Main thread only.
@@ -14,10 +14,11 @@ public sealed class AudioClip
 {
     private readonly byte[]? fileBytes;
     private readonly string? fileType;
-    private float[]? samples;
-    private Task<float[]?>? pendingLoad;
+    // 16 bits a sample, as the sound card plays them: half the memory of floats for every clip kept
+    private short[]? samples;
+    private Task<short[]?>? pendingLoad;
 
-    private AudioClip(string name, int channels, int frequency, int frames, float[]? samples, byte[]? fileBytes, string? fileType)
+    private AudioClip(string name, int channels, int frequency, int frames, short[]? samples, byte[]? fileBytes, string? fileType)
     {
         Name = name;
         Channels = channels;
@@ -52,17 +53,17 @@ public sealed class AudioClip
 
     public AudioDataLoadState LoadState { get; private set; }
 
-    /// <summary>The decoded samples, interleaved; null while not loaded. Not to be changed.</summary>
-    internal float[]? Samples => samples;
+    /// <summary>The decoded samples, interleaved, full scale at ±32768; null while not loaded. Not to be changed.</summary>
+    internal short[]? Samples => samples;
 
-    /// <summary>A clip made from <paramref name="interleaved"/> samples (copied), always loaded.</summary>
+    /// <summary>A clip made from <paramref name="interleaved"/> samples (copied, −1..1 full scale, clipped beyond), always loaded.</summary>
     public static AudioClip Create(string name, float[] interleaved, int channels, int frequency)
     {
         ArgumentNullException.ThrowIfNull(interleaved);
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one or two channels.");
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), frequency, "The sample rate must be positive.");
         if (interleaved.Length % channels != 0) throw new ArgumentException($"{interleaved.Length} samples do not make whole frames of {channels} channels.", nameof(interleaved));
-        return new AudioClip(name ?? string.Empty, channels, frequency, interleaved.Length / channels, (float[])interleaved.Clone(), null, null);
+        return new AudioClip(name ?? string.Empty, channels, frequency, interleaved.Length / channels, ToPcm16(interleaved), null, null);
     }
 
     /// <summary>Decodes a WAV or OGG file of the resource folder; throws <see cref="InvalidDataException"/> when it is neither.</summary>
@@ -135,7 +136,16 @@ public sealed class AudioClip
         return true;
     }
 
-    private void Finish(float[]? decoded)
+    // the scale of the decoder's own 16-bit to float step, so a 16-bit file comes back sample for sample
+    private static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var result = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            result[i] = (short)Math.Clamp((int)MathF.Round(samples[i] * 32768f), short.MinValue, short.MaxValue);
+        return result;
+    }
+
+    private void Finish(short[]? decoded)
     {
         if (decoded is not null && decoded.Length == Frames * Channels)
         {
@@ -149,7 +159,7 @@ public sealed class AudioClip
     }
 
     // Runs on the main thread or on a loader worker; touches no engine state.
-    private static unsafe float[]? Decode(byte[] bytes, string type, out int channels, out int frequency)
+    private static unsafe short[]? Decode(byte[] bytes, string type, out int channels, out int frequency)
     {
         channels = 0;
         frequency = 0;
@@ -170,9 +180,7 @@ public sealed class AudioClip
             if (raw == null) return null;
             try
             {
-                var result = new float[count];
-                new ReadOnlySpan<float>(raw, (int)count).CopyTo(result);
-                return result;
+                return ToPcm16(new ReadOnlySpan<float>(raw, (int)count));
             }
             finally { Raylib.UnloadWaveSamples(raw); }
         }

@@ -19,7 +19,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     private readonly Stack<int> freeSlots = new();
     private readonly List<Slot> draining = new();
     private readonly Dictionary<int, Stack<AudioStream>> idleStreams = new();
-    private readonly float[] scratch = new float[ChunkFrames * 2];
+    private readonly short[] scratch = new short[ChunkFrames * 2];
     private bool disposed;
 
     private RaylibAudioDevice() { }
@@ -178,7 +178,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
         if (written == 0) s.SilentChunks++;
         // a short write is padded with silence by the stream
-        fixed (float* p = scratch) Raylib.UpdateAudioStream(s.Stream, p, written);
+        fixed (short* p = scratch) Raylib.UpdateAudioStream(s.Stream, p, written);
     }
 
     private Slot Acquire(AudioClip clip)
@@ -192,7 +192,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
         int key = Key(clip.Frequency, clip.Channels);
         if (idleStreams.TryGetValue(key, out var pool) && pool.Count > 0) slot.Stream = pool.Pop();
-        else slot.Stream = Raylib.LoadAudioStream((uint)clip.Frequency, 32, (uint)clip.Channels);
+        else slot.Stream = Raylib.LoadAudioStream((uint)clip.Frequency, 16, (uint)clip.Channels);
         slot.Key = key;
         slot.Channels = clip.Channels;
         slot.Clip = clip;

@@ -110,8 +110,9 @@ public sealed class WindowedHost : GameHost
     /// while a frame here allocates a few kilobytes: nothing would collect for a minute, and the garbage of
     /// loading a scene would stay resident through the whole next one. So the frame that switched scenes
     /// (a loading frame anyway) ends with a full collection, which takes the old scene and the new one's
-    /// building garbage, and any other frame collects the young generation once it holds a few megabytes,
-    /// a fraction of a millisecond every several seconds of play.
+    /// building garbage, then trims the C heap of what the old scene's device data left free; any other
+    /// frame collects the young generation once it holds a few megabytes, a fraction of a millisecond every
+    /// several seconds of play.
     /// </summary>
     private void CollectGarbage()
     {
@@ -121,6 +122,7 @@ public sealed class WindowedHost : GameHost
         {
             collectedScene = scene;
             GC.Collect();
+            NativeHeap.Trim();
         }
         else if (allocated - collectedAtBytes > YoungGarbageBytes) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         else return;

@@ -10,7 +10,9 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
-    private Color[]? pixels;
+    // kept as the device takes them, 8 bits a channel: a quarter of the float colours, ready to upload
+    // again after a scene switch released the device copy
+    private byte[]? rgba;
     private Texture2D gpu;
     private bool uploaded;
     private bool failed;
@@ -63,15 +65,29 @@ public sealed class Texture
     {
         ArgumentNullException.ThrowIfNull(pixels);
         if (width <= 0 || height <= 0 || pixels.Length != width * height) throw new ArgumentException("Pixel count must be width × height.", nameof(pixels));
-        return new Texture(name, width, height) { pixels = (Color[])pixels.Clone() };
+        return new Texture(name, width, height) { rgba = ToBytes(pixels) };
     }
+
+    /// <summary>
+    /// A texture of <paramref name="width"/> × <paramref name="height"/> pixels given as 4 bytes each
+    /// (R, G, B, A), rows from the top. The bytes are shared, not copied: they must not change afterwards.
+    /// </summary>
+    public static Texture FromRgba(string name, int width, int height, byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4) throw new ArgumentException("Byte count must be width × height × 4.", nameof(rgba));
+        return new Texture(name, width, height) { rgba = rgba };
+    }
+
+    /// <summary>The pixels as uploaded, 4 bytes each; null for a texture read from a file.</summary>
+    internal byte[]? PixelBytes => rgba;
 
     /// <summary>Replaces the pixels (same size); the device copy follows on the next draw.</summary>
     public void SetPixels(Color[] newPixels)
     {
         ArgumentNullException.ThrowIfNull(newPixels);
         if (newPixels.Length != Width * Height) throw new ArgumentException("Pixel count must be width × height.", nameof(newPixels));
-        pixels = (Color[])newPixels.Clone();
+        rgba = ToBytes(newPixels);
         generation++;
     }
 
@@ -81,19 +97,17 @@ public sealed class Texture
         texture = gpu;
         if (failed) return false;
         if (uploaded && uploadedGeneration == generation) return true;
-        if (uploaded && pixels is not null)
+        if (uploaded && rgba is not null)
         {
-            var bytes = ToBytes(pixels);
-            fixed (byte* p = bytes) Raylib.UpdateTexture(gpu, p);
+            fixed (byte* p = rgba) Raylib.UpdateTexture(gpu, p);
             uploadedGeneration = generation;
             texture = gpu;
             return true;
         }
         if (FilePath is not null) gpu = Raylib.LoadTexture(FilePath);
-        else if (pixels is not null)
+        else if (rgba is not null)
         {
-            var bytes = ToBytes(pixels);
-            fixed (byte* p = bytes)
+            fixed (byte* p = rgba)
             {
                 var img = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = Raylib.LoadTextureFromImage(img);

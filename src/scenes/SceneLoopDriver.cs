@@ -67,8 +67,10 @@ public sealed class SceneLoopDriver : Component
         }
         catch (IOException) { }
         long managed = GC.GetTotalMemory(false) / 1024;
+        // what the runtime keeps committed for the managed heap, live objects or not
+        long committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"scene-loop {scenesDone} {scene}: peak {peak / 1024} MiB, now {now / 1024} MiB, managed {managed / 1024} MiB"));
+            $"scene-loop {scenesDone} {scene}: peak {peak / 1024} MiB, now {now / 1024} MiB, managed {managed / 1024} MiB, committed {committed / 1024} MiB"));
     }
 
     private static long Kilobytes(string line)

@@ -34,11 +34,8 @@ public sealed class PixelSprite : DataAsset
     {
         get
         {
-            if (texture is not null) return texture;
-            var colors = new Color[Width * Height];
-            for (int i = 0; i < colors.Length; i++)
-                colors[i] = Color.FromBytes(Rgba[i * 4], Rgba[i * 4 + 1], Rgba[i * 4 + 2], Rgba[i * 4 + 3]);
-            return texture = Texture.FromPixels(Name, Width, Height, colors);
+            // the texture shares the sprite's bytes: both are read-only
+            return texture ??= Texture.FromRgba(Name, Width, Height, Rgba);
         }
     }
 }

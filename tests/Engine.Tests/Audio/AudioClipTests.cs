@@ -45,8 +45,8 @@ public sealed class AudioClipTests : IDisposable
         Assert.Equal(0.5f, clip.Length, 4);
         Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
         // frame 1000: left 16000 of 32768, right 0
-        Assert.Equal(16000f / 32768f, clip.Samples![2000], 4);
-        Assert.Equal(0f, clip.Samples[2001]);
+        Assert.Equal(16000, clip.Samples![2000]);
+        Assert.Equal(0, clip.Samples[2001]);
     }
 
     [Theory]
@@ -94,6 +94,16 @@ public sealed class AudioClipTests : IDisposable
         Assert.Equal(0.05f, clip.Length, 5);
         Assert.False(clip.UnloadAudioData());
         Assert.Equal(AudioDataLoadState.Loaded, clip.LoadState);
+    }
+
+    [Fact]
+    public void SamplesMadeInCodeAreKeptAt16BitsAndClippedBeyondFullScale()
+    {
+        var source = new[] { 0.5f, -1f, 1f, 2f, -0.25f, -3f, 0.0001f };
+        var clip = AudioClip.Create("levels", source, 1, 8000);
+        Assert.Equal(new short[] { 16384, -32768, 32767, 32767, -8192, -32768, 3 }, clip.Samples);
+        source[0] = 0f;
+        Assert.Equal(16384, clip.Samples![0]);
     }
 
     [Theory]

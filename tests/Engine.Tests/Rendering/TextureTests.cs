@@ -40,5 +40,22 @@ public class TextureTests
         var t = Texture.FromPixels("ok", 2, 1, new[] { Color.White, Color.Black });
         Assert.Equal(2, t.Width);
         Assert.Throws<ArgumentException>(() => t.SetPixels(new Color[5]));
+        Assert.Throws<ArgumentException>(() => Texture.FromRgba("bad", 2, 2, new byte[15]));
+    }
+
+    [Fact]
+    public void PixelsAreKeptAsBytesInChannelOrderAndSharedWhenGivenAsBytes()
+    {
+        var source = new[] { new Color(1f, 0.5f, 0f, 0.25f), Color.Black };
+        var t = Texture.FromPixels("px", 2, 1, source);
+        Assert.Equal(new byte[] { 255, 128, 0, 64, 0, 0, 0, 255 }, t.PixelBytes);
+        // a later change to the caller's colours does not reach the texture
+        source[1] = Color.White;
+        Assert.Equal(0, t.PixelBytes![4]);
+        t.SetPixels(source);
+        Assert.Equal(new byte[] { 255, 128, 0, 64, 255, 255, 255, 255 }, t.PixelBytes);
+
+        var bytes = new byte[] { 1, 2, 3, 4 };
+        Assert.Same(bytes, Texture.FromRgba("raw", 1, 1, bytes).PixelBytes);
     }
 }

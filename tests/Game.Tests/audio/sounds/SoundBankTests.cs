@@ -6,8 +6,9 @@ namespace Game.Tests.Audio.Sounds;
 
 public class SoundBankTests
 {
+    // the clip keeps 16-bit samples; read back at the same full scale as they were made
     private static float[] Samples(AudioClip clip) =>
-        (float[])typeof(AudioClip).GetProperty("Samples", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(clip)!;
+        Array.ConvertAll((short[])typeof(AudioClip).GetProperty("Samples", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(clip)!, v => v / 32768f);
 
     [Fact]
     public void EverySoundIsShortAudibleAndUnclippedAndEachLoopRunsEightToSixteenSeconds()
