@@ -76,7 +76,8 @@ internal static partial class HoleScreensBuilder
     private static PanelTimeOver TimeOverPanel(RectTransform root)
     {
         var panel = PopupRoot(root, "Panel Time Over");
-        var content = UiKit.Element(panel, PanelAnimations.Content, Centre, Centre, new Vector2(0f, 470f), new Vector2(860f, 230f));
+        // High enough that, breathing at 1.04, it stays clear of the revive card's title pill that opens beneath it.
+        var content = UiKit.Element(panel, PanelAnimations.Content, Centre, Centre, new Vector2(0f, 510f), new Vector2(860f, 230f));
         var banner = UiKit.Panel(content, "Banner", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, Pink, 70f);
         banner.GameObject.AddComponent<Shadow>(s =>
         {
