@@ -16,8 +16,8 @@ public sealed class WindowedHost : GameHost
 {
     private readonly Stopwatch realClock = Stopwatch.StartNew();
     private bool windowOpen;
-    private bool lastMinimised;
-    private bool lastFocused = true;
+    private readonly WindowPresence presence = new();
+    private readonly int refreshRate;
     private Engine.Scenes.Scene? collectedScene;
     private long collectedAtBytes;
 
@@ -27,6 +27,7 @@ public sealed class WindowedHost : GameHost
     private WindowedHost(HostOptions options, int refreshRate) : base(options, refreshRate, options.WindowWidth, options.WindowHeight)
     {
         World.Clock.RealtimeSource = () => realClock.Elapsed.TotalSeconds;
+        this.refreshRate = refreshRate;
     }
 
     /// <summary>Background colour drawn before the scene.</summary>
@@ -37,7 +38,9 @@ public sealed class WindowedHost : GameHost
     {
         ArgumentNullException.ThrowIfNull(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // the host holds the loop itself while minimised (see Run): left to Raylib, the wait would begin before
+        // the game had seen the window go, and the pause would never be delivered
+        Raylib.SetConfigFlags(ConfigFlags.AlwaysRunWindow | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.WindowTitle ?? Application.ProductName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is a display available?).");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -85,11 +88,15 @@ public sealed class WindowedHost : GameHost
                 DeliverQuit();
                 break;
             }
-            UpdateWindowState();
-
             double now = realClock.Elapsed.TotalSeconds;
-            double delta = now - last;
+            bool run = UpdateWindowState(now - last, out double delta);
             last = now;
+            if (!run)
+            {
+                Raylib.WaitTime(AwayPollSeconds);
+                Raylib.PollInputEvents();
+                continue;
+            }
             frames++;
             bool lastFrame = maxFrames is int max && frames >= max;
             string? shot = lastFrame ? screenshotPath : null;
@@ -129,21 +136,14 @@ public sealed class WindowedHost : GameHost
         collectedAtBytes = allocated;
     }
 
-    private void UpdateWindowState()
+    // how often a minimised window looks whether it is back
+    private const double AwayPollSeconds = 0.05;
+
+    private bool UpdateWindowState(double sinceLastFrame, out double delta)
     {
         Display.Width = Raylib.GetScreenWidth();
         Display.Height = Raylib.GetScreenHeight();
-        bool minimised = Raylib.IsWindowMinimized();
-        bool focused = Raylib.IsWindowFocused();
-        bool wasMinimised = lastMinimised, wasFocused = lastFocused;
-        lastMinimised = minimised;
-        lastFocused = focused;
-        // under a bare X server nobody gives the window focus; only a change after the start counts
-        if (World.Clock.FrameCount == 0) return;
-        // as on a phone: focus goes before the pause, and comes back after the resume
-        if (wasFocused && !focused) SetFocused(false);
-        if (minimised != wasMinimised) SetPaused(minimised);
-        if (!wasFocused && focused) SetFocused(true);
+        return presence.Observe(this, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), sinceLastFrame, 1.0 / refreshRate, out delta);
     }
 
     private void Draw(string? screenshotPath)

@@ -1,0 +1,61 @@
+using Engine.Hosting;
+
+namespace Engine.Tests.Hosting;
+
+public class WindowPresenceTests
+{
+    private const double Frame = 1.0 / 60;
+
+    /// <summary>
+    /// A window minimised for six seconds: focus goes, the app pauses and one more frame runs (so the hold
+    /// reaches the sounds), then no frame runs until it is back; the first frame back is one frame long,
+    /// not the six seconds, and the app resumes before it gets its focus again.
+    /// </summary>
+    [Fact]
+    public void AMinimisedWindowPausesRunsNoFramesAndBringsNoTimeBack()
+    {
+        using var host = HeadlessHost.Create();
+        var calls = new CallLog();
+        TestObjects.Make(calls, "obj");
+        host.Step();
+        calls.Lines.Clear();
+        var presence = new WindowPresence();
+
+        var steps = new List<string>();
+        void Observe(bool minimised, bool focused, double since)
+        {
+            bool run = presence.Observe(host, minimised, focused, since, Frame, out double delta);
+            steps.Add(run ? $"run {delta:0.###}" : "wait");
+        }
+
+        Observe(false, true, Frame);
+        Observe(true, false, Frame);
+        Observe(true, false, 0.05);
+        Observe(true, false, 0.05);
+        Observe(false, true, 6.0);
+        Observe(false, true, Frame);
+
+        Assert.Equal(["run 0.017", "run 0.017", "wait", "wait", "run 0.017", "run 0.017"], steps);
+        Assert.Equal(["obj:Blur", "obj:Pause", "obj:Resume", "obj:Focus"], calls.Lines);
+        Assert.False(host.World.IsPaused);
+    }
+
+    /// <summary>Another window taking the focus changes only the focus: frames go on at their own length.</summary>
+    [Fact]
+    public void LosingTheFocusAloneKeepsTheGameRunning()
+    {
+        using var host = HeadlessHost.Create();
+        var calls = new CallLog();
+        TestObjects.Make(calls, "obj");
+        host.Step();
+        calls.Lines.Clear();
+        var presence = new WindowPresence();
+
+        Assert.True(presence.Observe(host, false, false, 0.02, Frame, out double delta));
+        Assert.Equal(0.02, delta);
+        Assert.True(presence.Observe(host, false, true, 0.02, Frame, out _));
+
+        Assert.Equal(["obj:Blur", "obj:Focus"], calls.Lines);
+        Assert.False(host.World.IsPaused);
+    }
+}
