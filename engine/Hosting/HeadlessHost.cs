@@ -88,6 +88,15 @@ public sealed class HeadlessHost : GameHost
         }
     }
 
+    /// <summary>As the window being resized: the next frame lays the screen out for the new size.</summary>
+    public void Resize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Engine.Platform.Display.Width = width;
+        Engine.Platform.Display.Height = height;
+    }
+
     /// <summary>As the windowed host does when the window closes: delivers quit, then the host is done.</summary>
     public void Quit() => DeliverQuit();
 

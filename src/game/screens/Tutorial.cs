@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Platform;
 using Engine.Time;
 using Engine.UI;
 using OrvBase;
@@ -44,6 +45,7 @@ public sealed class Tutorial : BaseComponent
     private TutStep? _crrStep;
     private Routine? _coStepTransition;
     private RectTransform? _thisRect;
+    private Vector2 _placedForScreen;
 
     /// <summary>The step shown or arriving, from 1; 0 before the first.</summary>
     public int CurrentStepIndex => _crrStepIndex;
@@ -108,6 +110,23 @@ public sealed class Tutorial : BaseComponent
     // a hidden tutorial's routine is stopped by the engine; the handle must not outlive it
     protected override void OnDisable() => _coStepTransition = null;
 
+    // a resized window lays the screen out anew (the layout ran before this hook): the hole that has
+    // arrived moves with its target instead of staying over the spot the target left
+    protected override void LateUpdate()
+    {
+        if (_coStepTransition is not null || _crrStep is null || _rectMask is null || _rectMaskClone is null) return;
+        var screen = new Vector2(Display.Width, Display.Height);
+        if (screen == _placedForScreen) return;
+        _placedForScreen = screen;
+        if (_crrStep.targetRectTransform is null || _crrStep.targetRectTransform.IsGone()) return;
+        var (to, toSize) = TargetInMaskSpace(_crrStep);
+        (to, toSize) = Padded(to, toSize, _crrStep.paddingTop, _crrStep.paddingBottom, _crrStep.paddingLeft, _crrStep.paddingRight);
+        _rectMask.AnchoredPosition = to;
+        _rectMask.SizeDelta = toSize;
+        _rectMaskClone.AnchoredPosition = to;
+        _rectMaskClone.SizeDelta = toSize;
+    }
+
     /// <summary>
     /// The hole for a target: its centre in the mask's parent space (from the clone, which shares the
     /// mask's anchors) and its size, grown by the paddings on each side.
@@ -155,6 +174,7 @@ public sealed class Tutorial : BaseComponent
         _rectMask.SizeDelta = toSize;
         _rectMaskClone.AnchoredPosition = to;
         _rectMaskClone.SizeDelta = toSize;
+        _placedForScreen = new Vector2(Display.Width, Display.Height);
         yield return WaitForEndOfFrame.Instance;
         Arrive(step);
     }

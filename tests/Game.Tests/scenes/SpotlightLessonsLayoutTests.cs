@@ -46,4 +46,41 @@ public class SpotlightLessonsLayoutTests
             if (step < tutorial._arrTutSteps.Count) tutorial.ClickBtnNext();
         }
     }
+
+    /// <summary>
+    /// The hole lesson's clock step shown, then the window resized to a small landscape-ish size and to a
+    /// wide one: the ring stays centred on the clock it points at, not on the spot the clock left.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 400)]
+    [InlineData(1200, 600)]
+    public void AnArrivedRingFollowsItsTargetWhenTheWindowIsResized(int width, int height)
+    {
+        using var run = new GameRun();
+        run.Host.FrameSeconds = 0.02;
+        LevelDI.SetCurrentLevel(2);
+        SceneManager.LoadScene(GameScenes.HoleLevel);
+        Assert.True(run.Host.StepUntil(() => GameObject.Find("Tutorial Hole 2") is not null, 300), "the lesson never started");
+        var tutorial = GameObject.Find("Tutorial Hole 2")!.GetComponent<Tutorial>()!;
+        var ring = tutorial._rectMask!.Transform.Find("Ring")!.GameObject.GetComponent<RectTransform>()!;
+        Assert.True(run.Host.StepUntil(() => tutorial.CurrentStepIndex == 1 && !tutorial.IsInTransition, 300));
+        var step = tutorial.CurrentStep!;
+        Assert.Equal(step.paddingLeft, step.paddingRight);
+        Assert.Equal(step.paddingTop, step.paddingBottom);
+
+        run.Host.Resize(width, height);
+        run.Host.Step(2);
+
+        var ringCentre = CentreOf(ring);
+        var targetCentre = CentreOf(step.targetRectTransform!);
+        Assert.True(Vector2.Distance(ringCentre, targetCentre) < 2f,
+            $"the ring is at {ringCentre.X:0},{ringCentre.Y:0}, its target at {targetCentre.X:0},{targetCentre.Y:0}");
+    }
+
+    private static Vector2 CentreOf(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
+    }
 }
