@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine.Hosting;
 
 /// <summary>
@@ -24,6 +26,7 @@ internal sealed class WindowPresence
         if (host.World.Clock.FrameCount == 0) return true;
         // focus goes before the pause, and comes back after the resume
         if (wasFocused && !nowFocused) host.SetFocused(false);
+        if (nowMinimised && !wasMinimised) InputSystem.Current.ReleaseAll();
         if (nowMinimised != wasMinimised) host.SetPaused(nowMinimised);
         if (!wasFocused && nowFocused) host.SetFocused(true);
         if (nowMinimised)

@@ -138,6 +138,24 @@ internal sealed class InputSystem : IEngineSystem
     /// <summary>The modal let go; presses still held stay hidden from the game until they are released.</summary>
     public void EndCapture() => Captured = false;
 
+    /// <summary>
+    /// The window went away (minimised) with presses held whose releases it will never hear: each ends
+    /// now with an "up", as a phone ends the touches of an app that leaves, and presses still waiting for
+    /// the next frame are dropped. Without this a dragged stick would go on steering after the return,
+    /// and the first tap back would be taken for the old press.
+    /// </summary>
+    public void ReleaseAll()
+    {
+        for (int i = pending.Count - 1; i >= 0; i--)
+            if (pending[i].Pressed) pending.RemoveAt(i);
+        for (int b = 0; b < ButtonCount; b++)
+            if (held[b]) ApplyButton(b, false, new PendingPress(false, b, false));
+        if (keysHeld.Count == 0) return;
+        keyScratch.Clear();
+        foreach (var k in keysHeld) keyScratch.Add(k);
+        for (int i = 0; i < keyScratch.Count; i++) ApplyKey(keyScratch[i], false, new PendingPress(true, (int)keyScratch[i], false));
+    }
+
     // ---- presses and releases, from the window or a script ----
 
     public void SetPointer(Vector2 position)

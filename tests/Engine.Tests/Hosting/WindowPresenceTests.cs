@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Hosting;
+using Engine.Input;
 
 namespace Engine.Tests.Hosting;
 
@@ -57,5 +59,39 @@ public class WindowPresenceTests
 
         Assert.Equal(["obj:Blur", "obj:Focus"], calls.Lines);
         Assert.False(host.World.IsPaused);
+    }
+
+    /// <summary>
+    /// The pointer held down (a drag on the stick) when the window is minimised: its release happens while
+    /// the window is away and never arrives. The pause frame ends the press with an "up", so nothing goes
+    /// on steering after the return, and the first tap back is a press of its own.
+    /// </summary>
+    [Fact]
+    public void APressHeldWhenTheWindowGoesEndsThereAndTheFirstTapBackCounts()
+    {
+        using var host = HeadlessHost.Create();
+        var seen = new List<string>();
+        var probe = TestObjects.Make(new CallLog(), "probe");
+        probe.OnUpdateDo = _ =>
+        {
+            if (InputState.PointerDown) seen.Add("down");
+            if (InputState.PointerUp) seen.Add("up");
+        };
+        var presence = new WindowPresence();
+        InputState.SetPointer(new Vector2(270f, 400f), true);
+        host.Step();
+        Assert.True(presence.Observe(host, false, true, Frame, Frame, out _));
+        host.Step();
+
+        Assert.True(presence.Observe(host, true, false, Frame, Frame, out _));
+        host.Step();
+        Assert.False(InputState.PointerHeld);
+        Assert.False(presence.Observe(host, true, false, 0.05, Frame, out _));
+        Assert.True(presence.Observe(host, false, true, 3.0, Frame, out _));
+        host.Step();
+        InputState.SetPointer(new Vector2(270f, 400f), true);
+        host.Step();
+
+        Assert.Equal(["down", "up", "down"], seen);
     }
 }
