@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Input;
@@ -8,6 +9,17 @@ public class WindowPresenceTests
 {
     private const double Frame = 1.0 / 60;
 
+    // a running host with one object that records the app's pause and focus hooks
+    private static (HeadlessHost Host, CallLog Calls) StartedWithARecorder()
+    {
+        var host = HeadlessHost.Create();
+        var calls = new CallLog();
+        TestObjects.Make(calls, "obj");
+        host.Step();
+        calls.Lines.Clear();
+        return (host, calls);
+    }
+
     /// <summary>
     /// A window minimised for six seconds: focus goes, the app pauses and one more frame runs (so the hold
     /// reaches the sounds), then no frame runs until it is back; the first frame back is one frame long,
@@ -16,18 +28,15 @@ public class WindowPresenceTests
     [Fact]
     public void AMinimisedWindowPausesRunsNoFramesAndBringsNoTimeBack()
     {
-        using var host = HeadlessHost.Create();
-        var calls = new CallLog();
-        TestObjects.Make(calls, "obj");
-        host.Step();
-        calls.Lines.Clear();
+        var (host, calls) = StartedWithARecorder();
+        using var running = host;
         var presence = new WindowPresence();
 
         var steps = new List<string>();
         void Observe(bool minimised, bool focused, double since)
         {
             bool run = presence.Observe(host, minimised, focused, since, Frame, out double delta);
-            steps.Add(run ? $"run {delta:0.###}" : "wait");
+            steps.Add(run ? "run " + delta.ToString("0.###", CultureInfo.InvariantCulture) : "wait");
         }
 
         Observe(false, true, Frame);
@@ -46,11 +55,8 @@ public class WindowPresenceTests
     [Fact]
     public void LosingTheFocusAloneKeepsTheGameRunning()
     {
-        using var host = HeadlessHost.Create();
-        var calls = new CallLog();
-        TestObjects.Make(calls, "obj");
-        host.Step();
-        calls.Lines.Clear();
+        var (host, calls) = StartedWithARecorder();
+        using var running = host;
         var presence = new WindowPresence();
 
         Assert.True(presence.Observe(host, false, false, 0.02, Frame, out double delta));
