@@ -16,8 +16,6 @@ namespace Sulvane;
 /// </summary>
 public sealed class UIController : AbstractGameEvent
 {
-    public const int BattleSceneIndex = 2;
-
     public PanelGame? _panelGame;
     public PanelSetting? _panelSetting;
     public PanelFunction? _panelFunction;
@@ -205,7 +203,7 @@ public sealed class UIController : AbstractGameEvent
         _panelTimeOver?.Close();
         StopMusic();
         yield return new WaitForSeconds(0.3f);
-        var load = SceneManager.LoadSceneAsync(BattleSceneIndex);
+        var load = SceneManager.LoadSceneAsync(GameManager.BattleSceneIndex);
         load.AllowSceneActivation = false;
         while (load.Progress < 0.9f) yield return null;
         GameManager.Instance?.CreditSessionCoin();

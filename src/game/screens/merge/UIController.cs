@@ -16,9 +16,6 @@ namespace UI;
 /// </summary>
 public sealed class UIController : Component, IMergeUI
 {
-    /// <summary>Build index of the hole level, where the result screen leads.</summary>
-    public const int HoleSceneIndex = 1;
-
     public ViewAnim? LevelUI;
     public ViewAnim? levelFailedUI;
     public ViewAnim? LevelWinUI;
@@ -82,7 +79,7 @@ public sealed class UIController : Component, IMergeUI
         if (leaving) return;
         leaving = true;
         if (GameManager.Instance is { } gm && !gm.IsGone()) gm.LoadSceneCollect();
-        else SceneManager.LoadScene(HoleSceneIndex);
+        else SceneManager.LoadScene(GameManager.HoleSceneIndex);
     }
 
     public void OnUnlockNewCharacter(CharacterType ct, int level, float damage, float health)
