@@ -103,7 +103,7 @@ public sealed class GameManagerOld : Component
         int total = (int)MathF.Floor(MathF.Max(TimeLeft, 0f));
         if (total == shownSeconds || _timeText is null) return;
         shownSeconds = total;
-        _timeText.Text = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", total / 60, total % 60);
+        _timeText.Text = TimerUI.Format(total);
     }
 
     public void EndGame()
