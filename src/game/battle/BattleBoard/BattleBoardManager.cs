@@ -114,11 +114,7 @@ public sealed class BattleBoardManager : Component
     {
         var list = new List<Character>();
         for (int i = 0; i < mergeCells.Count; i++)
-        {
-            var cell = mergeCells[i];
-            if (cell.characterType == CharacterType.Null && !cell.isHavingSpecialCharacter) continue;
-            if (cell.GetCurrentActiveCharacter() is { } c) list.Add(c);
-        }
+            if (CharacterOn(mergeCells[i]) is { } c) list.Add(c);
         return list;
     }
 
@@ -127,13 +123,13 @@ public sealed class BattleBoardManager : Component
     {
         int count = 0;
         for (int i = 0; i < mergeCells.Count; i++)
-        {
-            var cell = mergeCells[i];
-            if (cell.characterType == CharacterType.Null && !cell.isHavingSpecialCharacter) continue;
-            if (cell.GetCurrentActiveCharacter() is not null) count++;
-        }
+            if (CharacterOn(mergeCells[i]) is not null) count++;
         return count;
     }
+
+    // the one rule the list and the count share, so the fight button and the fight never disagree on who stands
+    private static Character? CharacterOn(MergeCellManager cell) =>
+        cell.characterType == CharacterType.Null && !cell.isHavingSpecialCharacter ? null : cell.GetCurrentActiveCharacter();
 
     public MergeCellManager? GetSmallestLevelCell()
     {
