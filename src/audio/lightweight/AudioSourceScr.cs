@@ -211,6 +211,7 @@ public sealed class AudioSourceScr : Component
         return BeginPlay(clip, volume, pitch, info.Loop, delay, silent);
     }
 
+    // every start ends the fades of the sound before, so the callers that fade the new one start theirs after this
     private float BeginPlay(AudioClip? clip, float volume, float pitch, bool loop, float delay, bool silent)
     {
         var s = audioSource!;
@@ -333,7 +334,6 @@ public sealed class AudioSourceScr : Component
     public bool FadeTo(AudioSoundInfo info, float volume, float duration, bool unscaleTime)
     {
         if (!AudioLightweightManager.CanPlayAudioClip(info)) return false;
-        StopFade();
         SetupAudioSource(info);
         float start = BeginPlay(info, silent: false);
         StartFade(start, volume, duration, unscaleTime, FadeBehaviour.None, fadeOut: false);
@@ -343,7 +343,6 @@ public sealed class AudioSourceScr : Component
     public bool FadeTo(AudioClip clip, float startVolume, float endVolume, float pitch, bool loop, float delay, float duration, bool unscaleTime)
     {
         if (!AudioLightweightManager.CanPlayAudioClip(clip)) return false;
-        StopFade();
         SetupAudioSource();
         float start = BeginPlay(clip, startVolume, pitch, loop, delay, silent: false);
         StartFade(start, endVolume, duration, unscaleTime, FadeBehaviour.None, fadeOut: false);
@@ -363,7 +362,6 @@ public sealed class AudioSourceScr : Component
     public bool FadeIn(AudioSoundInfo info, float duration, bool unscaleTime)
     {
         if (!AudioLightweightManager.CanPlayAudioClip(info)) return false;
-        StopFade();
         SetupAudioSource(info);
         float target = BeginPlay(info, silent: true);
         StartFade(0f, target, duration, unscaleTime, FadeBehaviour.None, fadeOut: false);
@@ -373,7 +371,6 @@ public sealed class AudioSourceScr : Component
     public bool FadeIn(AudioClip clip, float volume, float pitch, bool loop, float delay, float duration, bool unscaleTime)
     {
         if (!AudioLightweightManager.CanPlayAudioClip(clip)) return false;
-        StopFade();
         SetupAudioSource();
         float target = BeginPlay(clip, volume, pitch, loop, delay, silent: true);
         StartFade(0f, target, duration, unscaleTime, FadeBehaviour.None, fadeOut: false);

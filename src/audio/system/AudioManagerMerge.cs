@@ -51,9 +51,10 @@ public sealed class AudioManagerMerge : Component
 
     public void InitData()
     {
-        if (Preferences.GetInt("SoundOn", 1) == 1) TurnOnSound();
+        var settings = MasterManager.AudioManager;
+        if (settings.SoundOn) TurnOnSound();
         else TurnOffSound();
-        if (Preferences.GetInt("MusicOn", 0) == 1) TurnOnMusic();
+        if (settings.MusicOn) TurnOnMusic();
         else TurnOffMusic();
     }
 
@@ -80,18 +81,13 @@ public sealed class AudioManagerMerge : Component
 
     public void ToggleSound()
     {
-        if (Preferences.GetInt("SoundOn", 1) == 1)
-        {
-            TurnOffSound();
-            Preferences.SetInt("SoundOn", 0);
-        }
-        else
-        {
-            TurnOnSound();
-            Preferences.SetInt("SoundOn", 1);
-        }
+        var settings = MasterManager.AudioManager;
+        bool on = !settings.SoundOn;
+        if (on) TurnOnSound();
+        else TurnOffSound();
+        settings.SoundOn = on;
         Preferences.Save();
-        MasterManager.AudioManager.PlayClickSound();
+        settings.PlayClickSound();
     }
 
     // ---- playing ----
