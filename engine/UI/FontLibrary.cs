@@ -34,6 +34,8 @@ internal static class FontLibrary
     private static readonly List<int> pending = new();
     private static byte[] expanded = Array.Empty<byte>();
     private static bool missingLogged;
+    private static bool releaseTracked;
+    private static readonly List<Entry> releasing = new();
 
     public static string FileFor(FontStyle style) => style switch
     {
@@ -107,7 +109,6 @@ internal static class FontLibrary
 
     public static long LoadedBytes => atlasBytes;
 
-    // apart from Get: the closure below would otherwise be allocated on every look-up
     private static Entry Load(FontStyle style, int pixelSize, int key)
     {
         var file = FileData(style);
@@ -122,9 +123,23 @@ internal static class FontLibrary
         var entry = new Entry(key, style, pixelSize, NewFont(pixelSize), owned: true);
         fonts[key] = entry;
         // every scene draws text: the pages stay across scene switches, bounded by the budget, instead of
-        // being drawn again each time a scene loads
-        GpuResources.TrackShared(() => Unload(entry));
+        // being drawn again each time a scene loads. One release for all of them: a release per page would
+        // keep every page the budget evicted listed (and its glyph tables alive) until shutdown
+        if (!releaseTracked)
+        {
+            releaseTracked = true;
+            GpuResources.TrackShared(UnloadPages);
+        }
         return entry;
+    }
+
+    private static void UnloadPages()
+    {
+        releaseTracked = false;
+        releasing.Clear();
+        foreach (var e in fonts.Values) if (e.Owned) releasing.Add(e);
+        for (int i = releasing.Count - 1; i >= 0; i--) Unload(releasing[i]);
+        releasing.Clear();
     }
 
     private static unsafe Font NewFont(int pixelSize) => new()
