@@ -188,18 +188,18 @@ internal static class FontLibrary
     }
 
     // draws glyphs of the font file at a pixel size; the caller unloads them
-    private static unsafe GlyphInfo* Rasterise(FontStyle style, int pixelSize, List<int> wanted)
+    private static unsafe GlyphInfo* Rasterise(FontStyle style, int pixelSize, List<int> wanted) =>
+        LoadGlyphs(files[(int)style & 3]!, pixelSize, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(wanted));
+
+    private static unsafe GlyphInfo* LoadGlyphs(byte[] file, int pixelSize, ReadOnlySpan<int> wanted)
     {
-        var file = files[(int)style & 3]!;
-        Span<int> list = wanted.Count <= 256 ? stackalloc int[wanted.Count] : new int[wanted.Count];
-        for (int i = 0; i < list.Length; i++) list[i] = wanted[i];
         // stacked Vietnamese accents overflow the em box; the platform warns for each, which is only noise
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             fixed (byte* data = file)
-            fixed (int* cps = list)
-                return Raylib.LoadFontData(data, file.Length, pixelSize, cps, list.Length, FontType.Default);
+            fixed (int* cps = wanted)
+                return Raylib.LoadFontData(data, file.Length, pixelSize, cps, wanted.Length, FontType.Default);
         }
         finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
@@ -407,14 +407,7 @@ internal static class FontLibrary
         var file = FileData(style);
         if (file is null) return null;
         var units = new Dictionary<int, float>(codepoints.Length);
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            try { glyphs = Raylib.LoadFontData(data, file.Length, MetricsSize, wanted, codepoints.Length, FontType.Default); }
-            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
-        }
+        var glyphs = LoadGlyphs(file, MetricsSize, codepoints);
         if (glyphs == null) return null;
         for (int i = 0; i < codepoints.Length; i++)
         {
