@@ -17,7 +17,6 @@ public sealed class WindowedHost : GameHost
     private readonly Stopwatch realClock = Stopwatch.StartNew();
     private bool windowOpen;
     private readonly WindowPresence presence = new();
-    private readonly int refreshRate;
     private Engine.Scenes.Scene? collectedScene;
     private long collectedAtBytes;
 
@@ -27,7 +26,6 @@ public sealed class WindowedHost : GameHost
     private WindowedHost(HostOptions options, int refreshRate) : base(options, refreshRate, options.WindowWidth, options.WindowHeight)
     {
         World.Clock.RealtimeSource = () => realClock.Elapsed.TotalSeconds;
-        this.refreshRate = refreshRate;
     }
 
     /// <summary>Background colour drawn before the scene.</summary>
@@ -143,7 +141,7 @@ public sealed class WindowedHost : GameHost
     {
         Display.Width = Raylib.GetScreenWidth();
         Display.Height = Raylib.GetScreenHeight();
-        return presence.Observe(this, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), sinceLastFrame, 1.0 / refreshRate, out delta);
+        return presence.Observe(this, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), sinceLastFrame, 1.0 / Display.RefreshRate, out delta);
     }
 
     private void Draw(string? screenshotPath)

@@ -31,24 +31,22 @@ internal static class GpuResources
     public static void UnloadAll()
     {
         ReleaseAll();
-        for (int i = shared.Count - 1; i >= 0; i--)
-        {
-            try { shared[i](); }
-            catch (Exception e) { Engine.Core.Log.Exception(e); }
-        }
-        shared.Clear();
+        Run(shared);
         DeviceReady = false;
     }
 
-    private static void ReleaseAll()
+    private static void ReleaseAll() => ReleasedCount += Run(unloaders);
+
+    // newest first: a font's texture goes before anything that was made from it; one that throws stops none of the rest
+    private static int Run(List<Action> list)
     {
-        // newest first: a font's texture goes before anything that was made from it
-        for (int i = unloaders.Count - 1; i >= 0; i--)
+        int count = list.Count;
+        for (int i = count - 1; i >= 0; i--)
         {
-            try { unloaders[i](); }
+            try { list[i](); }
             catch (Exception e) { Engine.Core.Log.Exception(e); }
-            ReleasedCount++;
         }
-        unloaders.Clear();
+        list.Clear();
+        return count;
     }
 }

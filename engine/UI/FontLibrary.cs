@@ -34,6 +34,8 @@ internal static class FontLibrary
     private static readonly List<int> pending = new();
     private static byte[] expanded = Array.Empty<byte>();
     private static bool missingLogged;
+    private static bool releaseTracked;
+    private static readonly List<Entry> releasing = new();
 
     public static string FileFor(FontStyle style) => style switch
     {
@@ -107,7 +109,6 @@ internal static class FontLibrary
 
     public static long LoadedBytes => atlasBytes;
 
-    // apart from Get: the closure below would otherwise be allocated on every look-up
     private static Entry Load(FontStyle style, int pixelSize, int key)
     {
         var file = FileData(style);
@@ -122,9 +123,23 @@ internal static class FontLibrary
         var entry = new Entry(key, style, pixelSize, NewFont(pixelSize), owned: true);
         fonts[key] = entry;
         // every scene draws text: the pages stay across scene switches, bounded by the budget, instead of
-        // being drawn again each time a scene loads
-        GpuResources.TrackShared(() => Unload(entry));
+        // being drawn again each time a scene loads. One release for all of them: a release per page would
+        // keep every page the budget evicted listed (and its glyph tables alive) until shutdown
+        if (!releaseTracked)
+        {
+            releaseTracked = true;
+            GpuResources.TrackShared(UnloadPages);
+        }
         return entry;
+    }
+
+    private static void UnloadPages()
+    {
+        releaseTracked = false;
+        releasing.Clear();
+        foreach (var e in fonts.Values) if (e.Owned) releasing.Add(e);
+        for (int i = releasing.Count - 1; i >= 0; i--) Unload(releasing[i]);
+        releasing.Clear();
     }
 
     private static unsafe Font NewFont(int pixelSize) => new()
@@ -173,18 +188,18 @@ internal static class FontLibrary
     }
 
     // draws glyphs of the font file at a pixel size; the caller unloads them
-    private static unsafe GlyphInfo* Rasterise(FontStyle style, int pixelSize, List<int> wanted)
+    private static unsafe GlyphInfo* Rasterise(FontStyle style, int pixelSize, List<int> wanted) =>
+        LoadGlyphs(files[(int)style & 3]!, pixelSize, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(wanted));
+
+    private static unsafe GlyphInfo* LoadGlyphs(byte[] file, int pixelSize, ReadOnlySpan<int> wanted)
     {
-        var file = files[(int)style & 3]!;
-        Span<int> list = wanted.Count <= 256 ? stackalloc int[wanted.Count] : new int[wanted.Count];
-        for (int i = 0; i < list.Length; i++) list[i] = wanted[i];
         // stacked Vietnamese accents overflow the em box; the platform warns for each, which is only noise
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             fixed (byte* data = file)
-            fixed (int* cps = list)
-                return Raylib.LoadFontData(data, file.Length, pixelSize, cps, list.Length, FontType.Default);
+            fixed (int* cps = wanted)
+                return Raylib.LoadFontData(data, file.Length, pixelSize, cps, wanted.Length, FontType.Default);
         }
         finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
@@ -392,14 +407,7 @@ internal static class FontLibrary
         var file = FileData(style);
         if (file is null) return null;
         var units = new Dictionary<int, float>(codepoints.Length);
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            try { glyphs = Raylib.LoadFontData(data, file.Length, MetricsSize, wanted, codepoints.Length, FontType.Default); }
-            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
-        }
+        var glyphs = LoadGlyphs(file, MetricsSize, codepoints);
         if (glyphs == null) return null;
         for (int i = 0; i < codepoints.Length; i++)
         {
