@@ -235,14 +235,11 @@ internal static partial class HoleScreensBuilder
         spin = RoundButton(panel, "Lucky Spin", new Vector2(96f, -488f), Gold, ScreenArt.WheelIcon()).GetComponent<RectTransform>()!;
         // the wheel's button wobbles now and then, to be noticed
         spin.Transform.LocalRotateTo(new Vector3(0f, 0f, 8f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var s = setting;
-        var r = replay;
-        var z = zoom;
         return panel.GameObject.AddComponent<PanelFunction>(p =>
         {
-            p._btnSetting = s;
-            p._btnReplay = r;
-            p._btnZoom = z;
+            p._btnSetting = setting;
+            p._btnReplay = replay;
+            p._btnZoom = zoom;
         });
     }
 
