@@ -379,7 +379,7 @@ internal static partial class HoleScreensBuilder
     private static Button RoundButton(Component parent, string name, Vector2 at, Color color, Texture icon)
     {
         var rt = UiKit.Panel(parent, name, TopLeft, TopLeft, at, new Vector2(112f, 112f), color, 56f);
-        rt.GameObject.AddComponent<Shadow>(s => s.Color = new Color(color.R * 0.45f, color.G * 0.45f, color.B * 0.55f, 0.45f));
+        rt.GameObject.AddComponent<Shadow>(s => s.Color = UiKit.ShadeOf(color));
         var img = rt.GameObject.GetComponent<Image>()!;
         img.OutlineWidth = 5f;
         img.OutlineColor = Color.White;

@@ -372,7 +372,7 @@ internal static class MergeUIBuilder
     private static GameObject Ribbon(RectTransform panel, string name, string text, Color color)
     {
         var ribbon = UiKit.Panel(panel, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720f, 150f), color, 75f);
-        ribbon.GameObject.AddComponent<Shadow>(s => s.Color = new Color(color.R * 0.45f, color.G * 0.45f, color.B * 0.55f, 0.45f));
+        ribbon.GameObject.AddComponent<Shadow>(s => s.Color = UiKit.ShadeOf(color));
         var image = ribbon.GameObject.GetComponent<Image>()!;
         image.OutlineWidth = 8f;
         image.OutlineColor = Color.White;
