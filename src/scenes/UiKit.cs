@@ -34,6 +34,18 @@ internal static class UiKit
         return b;
     }
 
+    /// <summary>A rectangle showing <paramref name="texture"/>; presses go through it.</summary>
+    public static RectTransform Picture(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Texture texture)
+    {
+        var rt = Element(parent, name, aMin, aMax, pos, size);
+        rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Texture = texture;
+            i.RaycastTarget = false;
+        });
+        return rt;
+    }
+
     /// <summary>The soft shadow under a coloured button or ribbon: its own colour, deepened and half clear.</summary>
     public static Color ShadeOf(Color color) => new(color.R * 0.45f, color.G * 0.45f, color.B * 0.55f, 0.45f);
 
