@@ -159,14 +159,7 @@ internal static class HoleRig
         var outer = new GameObject("Outer");
         outer.Transform.SetParent(magnetGo.Transform, false);
         outer.Transform.LocalPosition = new Vector3(1.4f, 0f, 0f);
-        var magnetFx = new GameObject("Magnet Effect");
-        magnetFx.Transform.SetParent(magnetGo.Transform, false);
-        magnetFx.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        magnetFx.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Ring(1.25f, 1.4f, 64);
-            m.Material = new Material(Blue.WithAlpha(0.7f), lit: false);
-        });
+        var magnetFx = FlatRing(magnetGo.Transform, "Magnet Effect", 0.02f, 1.25f, 1.4f, Blue.WithAlpha(0.7f));
         magnetFx.Transform.ScaleTo(1.08f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         magnetFx.SetActive(false);
         var magnet = magnetGo.AddComponent<Magnet>(m =>
@@ -223,29 +216,22 @@ internal static class HoleRig
             m.Material = new Material(Color.FromHex("#6A64B8"));
         });
         HoleLevelScene.Shape("Bottom", PrimitiveType.Disc, new Vector3(0f, -HoleShaftDepth, 0f), new Vector3(2f * r), HoleDark, visual, lit: false);
-        var shade = new GameObject("Rim Shade");
-        shade.Transform.SetParent(visual, false);
-        shade.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
-        shade.AddComponent<MeshRenderer>(m =>
+        FlatRing(visual, "Rim Shade", 0.006f, r * PlayerController.RimReach, r * 1.3f, new Color(0.1f, 0.14f, 0.1f, 0.16f));
+        FlatRing(visual, "Rim", 0.012f, r * 0.985f, r * PlayerController.RimReach, Purple);
+        FlatRing(visual, "Rim Lip", 0.014f, r * 0.985f, r * 1.02f, Color.FromHex("#4B34B8"));
+    }
+
+    /// <summary>An unlit flat ring lying <paramref name="height"/> above its parent, between the two radii.</summary>
+    private static GameObject FlatRing(Transform parent, string name, float height, float inner, float outer, Color color)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        go.AddComponent<MeshRenderer>(m =>
         {
-            m.Mesh = Primitives.Ring(r * PlayerController.RimReach, r * 1.3f, 64);
-            m.Material = new Material(new Color(0.1f, 0.14f, 0.1f, 0.16f), lit: false);
+            m.Mesh = Primitives.Ring(inner, outer, 64);
+            m.Material = new Material(color, lit: false);
         });
-        var rim = new GameObject("Rim");
-        rim.Transform.SetParent(visual, false);
-        rim.Transform.LocalPosition = new Vector3(0f, 0.012f, 0f);
-        rim.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Ring(r * 0.985f, r * PlayerController.RimReach, 64);
-            m.Material = new Material(Purple, lit: false);
-        });
-        var lip = new GameObject("Rim Lip");
-        lip.Transform.SetParent(visual, false);
-        lip.Transform.LocalPosition = new Vector3(0f, 0.014f, 0f);
-        lip.AddComponent<MeshRenderer>(m =>
-        {
-            m.Mesh = Primitives.Ring(r * 0.985f, r * 1.02f, 64);
-            m.Material = new Material(Color.FromHex("#4B34B8"), lit: false);
-        });
+        return go;
     }
 }

@@ -147,14 +147,6 @@ internal static partial class HoleScreensBuilder
         });
     }
 
-    private static RectTransform Picture(Component parent, string name, Vector2 size, Texture texture)
-    {
-        var rt = UiKit.Element(parent, name, Centre, Centre, Vector2.Zero, size);
-        rt.GameObject.AddComponent<Image>(i =>
-        {
-            i.Texture = texture;
-            i.RaycastTarget = false;
-        });
-        return rt;
-    }
+    private static RectTransform Picture(Component parent, string name, Vector2 size, Texture texture) =>
+        UiKit.Picture(parent, name, Centre, Centre, Vector2.Zero, size, texture);
 }

@@ -235,14 +235,11 @@ internal static partial class HoleScreensBuilder
         spin = RoundButton(panel, "Lucky Spin", new Vector2(96f, -488f), Gold, ScreenArt.WheelIcon()).GetComponent<RectTransform>()!;
         // the wheel's button wobbles now and then, to be noticed
         spin.Transform.LocalRotateTo(new Vector3(0f, 0f, 8f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var s = setting;
-        var r = replay;
-        var z = zoom;
         return panel.GameObject.AddComponent<PanelFunction>(p =>
         {
-            p._btnSetting = s;
-            p._btnReplay = r;
-            p._btnZoom = z;
+            p._btnSetting = setting;
+            p._btnReplay = replay;
+            p._btnZoom = zoom;
         });
     }
 
@@ -382,7 +379,7 @@ internal static partial class HoleScreensBuilder
     private static Button RoundButton(Component parent, string name, Vector2 at, Color color, Texture icon)
     {
         var rt = UiKit.Panel(parent, name, TopLeft, TopLeft, at, new Vector2(112f, 112f), color, 56f);
-        rt.GameObject.AddComponent<Shadow>(s => s.Color = new Color(color.R * 0.45f, color.G * 0.45f, color.B * 0.55f, 0.45f));
+        rt.GameObject.AddComponent<Shadow>(s => s.Color = UiKit.ShadeOf(color));
         var img = rt.GameObject.GetComponent<Image>()!;
         img.OutlineWidth = 5f;
         img.OutlineColor = Color.White;

@@ -113,14 +113,9 @@ public sealed class LegacyGameScene : ISceneBuilder
     {
         var end = UiKit.Panel(canvas, "End Screen", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.09f, 0.16f, 0.62f), 0f);
         end.GameObject.SetActive(false);
-        var card = UiKit.Panel(end, "Card", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(920f, 1560f), Color.White, 56f);
-        card.GameObject.AddComponent<Shadow>(s =>
-        {
-            s.Offset = new Vector2(0f, -16f);
-            s.Softness = 30f;
-        });
-        var ribbon = UiKit.Panel(card, "Title Bar", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720f, 128f), Pink, 64f);
-        UiKit.Label(ribbon, "TIME'S UP!", 62f, Color.White, FontStyle.Bold);
+        // the popups' card and ribbon; the end screen itself is the dim backdrop
+        var (content, card, _, _) = PopupKit.Card(end, new PopupSpec { Title = "TIME'S UP!", Accent = Pink, PanelSize = new Vector2(920f, 1560f), Backdrop = false });
+        content.AnchoredPosition = new Vector2(0f, -20f);
         total = UiKit.Label(UiKit.Element(card, "Total", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 100f)), "Total Score: 0", 70f, Ink, FontStyle.Bold);
         UiKit.Label(UiKit.Element(card, "Heading", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(820f, 60f)), "TOP 10", 44f, Purple, FontStyle.Bold);
 

@@ -17,16 +17,16 @@ internal static class LoadingScreenBuilder
         var canvas = canvasGo.AddComponent<Canvas>();
         var root = canvas.RectTransform;
 
-        Picture(root, "Sky", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, ScreenArt.Gradient("Loading Sky", Color.FromHex("#6EC1FF"), Color.FromHex("#CFEBFF")));
+        UiKit.Picture(root, "Sky", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, ScreenArt.Gradient("Loading Sky", Color.FromHex("#6EC1FF"), Color.FromHex("#CFEBFF")));
         Cloud(root, new Vector2(-300f, -760f), 1f, 7f);
         Cloud(root, new Vector2(280f, -900f), 0.75f, 9f);
         Cloud(root, new Vector2(330f, -620f), 0.55f, 11f);
-        var meadow = Picture(root, "Meadow", Vector2.Zero, new Vector2(1f, 0.46f), Vector2.Zero, Vector2.Zero, ScreenArt.Gradient("Loading Meadow", Color.FromHex("#9BE27F"), Color.FromHex("#5DB65A")));
+        var meadow = UiKit.Picture(root, "Meadow", Vector2.Zero, new Vector2(1f, 0.46f), Vector2.Zero, Vector2.Zero, ScreenArt.Gradient("Loading Meadow", Color.FromHex("#9BE27F"), Color.FromHex("#5DB65A")));
         // a soft horizon line where the meadow meets the sky
         UiKit.Panel(meadow, "Horizon", new Vector2(0f, 1f), Vector2.One, Vector2.Zero, new Vector2(0f, 14f), Color.FromHex("#B9F09E"), 0f);
 
         // the hole, with a few things on their way in
-        var hole = Picture(root, "Hole", new Vector2(0.5f, 0.46f), new Vector2(0.5f, 0.46f), new Vector2(0f, -250f), new Vector2(640f, 352f), ScreenArt.Hole());
+        var hole = UiKit.Picture(root, "Hole", new Vector2(0.5f, 0.46f), new Vector2(0.5f, 0.46f), new Vector2(0f, -250f), new Vector2(640f, 352f), ScreenArt.Hole());
         Falling(hole, "Crate", new Vector2(-150f, 70f), new Vector2(86f, 86f), Gold, 14f, -18f, 0.9f);
         Falling(hole, "Ball", new Vector2(40f, 120f), new Vector2(78f, 78f), Pink, 39f, 10f, 1.15f);
         Falling(hole, "Block", new Vector2(170f, 60f), new Vector2(70f, 100f), Blue, 12f, 24f, 1.35f);
@@ -51,17 +51,6 @@ internal static class LoadingScreenBuilder
             p._tmpLoading = text;
             p._sliderProgress = slider;
         });
-    }
-
-    private static RectTransform Picture(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Texture texture)
-    {
-        var rt = UiKit.Element(parent, name, aMin, aMax, pos, size);
-        rt.GameObject.AddComponent<Image>(i =>
-        {
-            i.Texture = texture;
-            i.RaycastTarget = false;
-        });
-        return rt;
     }
 
     // a shape tipping over the rim, bobbing as if about to drop in

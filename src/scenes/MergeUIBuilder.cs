@@ -76,7 +76,7 @@ internal static class MergeUIBuilder
         go.Transform.SetParent(parent, false);
         var rootRect = go.AddComponent<RectTransform>();
         go.AddComponent<CanvasScaler>(s => s.ReferenceResolution = new Vector2(1080f, 1920f));
-        var canvas = go.AddComponent<Canvas>();
+        go.AddComponent<Canvas>();
         go.AddComponent<CanvasGroup>();
 
         // always shown: the money, the level
@@ -156,7 +156,7 @@ internal static class MergeUIBuilder
         enemies.Add(AddEnemyRow(battle, CharacterType.Melee, new Vector2(-90f, 30f)));
         enemies.Add(AddEnemyRow(battle, CharacterType.Range, new Vector2(-90f, -60f)));
 
-        var levelUi = go.AddComponent<LevelUI>(l =>
+        go.AddComponent<LevelUI>(l =>
         {
             l.textLevel = levelText;
             l.groupUIAlwaysDisplay = always.GameObject;
@@ -172,9 +172,7 @@ internal static class MergeUIBuilder
             l.groupFightCount = count.GameObject;
             l.textFightCount = countText;
         });
-        _ = levelUi;
         var view = go.AddComponent<ViewAnimInstant>(v => v.sortingConfig = new ViewSortingConfig(true, 1));
-        _ = canvas;
         return new BarParts(view, coinSlot.GameObject);
     }
 
@@ -345,7 +343,7 @@ internal static class MergeUIBuilder
             gems.Add(UiKit.GemIcon(g));
         }
 
-        var finished = parts.Root.AddComponent<LevelFinishedUI>(f =>
+        parts.Root.AddComponent<LevelFinishedUI>(f =>
         {
             f.titleWhenWin = win;
             f.titleWhenLose = lose;
@@ -368,14 +366,13 @@ internal static class MergeUIBuilder
             f.soundCollectCoinAds = GameAudio.Battle.CollectGemAds;
             f.soundCollectCoinNoAds = GameAudio.Battle.CollectGemNoAds;
         });
-        _ = finished;
         return parts.View!;
     }
 
     private static GameObject Ribbon(RectTransform panel, string name, string text, Color color)
     {
         var ribbon = UiKit.Panel(panel, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720f, 150f), color, 75f);
-        ribbon.GameObject.AddComponent<Shadow>(s => s.Color = new Color(color.R * 0.45f, color.G * 0.45f, color.B * 0.55f, 0.45f));
+        ribbon.GameObject.AddComponent<Shadow>(s => s.Color = UiKit.ShadeOf(color));
         var image = ribbon.GameObject.GetComponent<Image>()!;
         image.OutlineWidth = 8f;
         image.OutlineColor = Color.White;
@@ -516,11 +513,9 @@ internal static class MergeUIBuilder
         var picture = UiKit.Element(unlocked, "Picture", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(200f, 200f));
         var unlockedImage = picture.GameObject.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         var stats = UiKit.Panel(unlocked, "Stats", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(236f, 70f), Soft, 35f);
-        var heart = Text(stats, "Heart", new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(40f, 60f), "♥", 34f, Mint, TextAnchor.MiddleCenter);
-        _ = heart;
+        Text(stats, "Heart", new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(40f, 60f), "♥", 34f, Mint, TextAnchor.MiddleCenter);
         var health = Text(stats, "Health", new Vector2(0f, 0.5f), new Vector2(82f, 0f), new Vector2(80f, 60f), "0", 30f, Ink, TextAnchor.MiddleCenter);
-        var sword = Text(stats, "Hit", new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(44f, 60f), "DMG", 18f, Pink, TextAnchor.MiddleCenter);
-        _ = sword;
+        Text(stats, "Hit", new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(44f, 60f), "DMG", 18f, Pink, TextAnchor.MiddleCenter);
         var damage = Text(stats, "Damage", new Vector2(0f, 0.5f), new Vector2(196f, 0f), new Vector2(74f, 60f), "0", 30f, Ink, TextAnchor.MiddleCenter);
 
         var locked = UiKit.Element(card, "Locked", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -595,8 +590,7 @@ internal static class MergeUIBuilder
         image.CornerRadius = 44f;
         image.OutlineWidth = 6f;
         image.OutlineColor = Color.White;
-        var label = Text(b.GetComponent<RectTransform>()!, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(size.X, 40f), caption, 28f, Color.White, TextAnchor.MiddleCenter);
-        _ = label;
+        Text(b.GetComponent<RectTransform>()!, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(size.X, 40f), caption, 28f, Color.White, TextAnchor.MiddleCenter);
         return b;
     }
 

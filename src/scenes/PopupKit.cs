@@ -195,7 +195,7 @@ internal static class PopupKit
         {
             // the ribbon sits across the card's top edge, half outside it
             var ribbon = UiKit.Panel(panel, "Title Bar", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(spec.PanelSize.X * 0.78f, 128f), spec.Accent, 64f);
-            ribbon.GameObject.AddComponent<Shadow>().Color = new Color(spec.Accent.R * 0.45f, spec.Accent.G * 0.45f, spec.Accent.B * 0.55f, 0.45f);
+            ribbon.GameObject.AddComponent<Shadow>().Color = UiKit.ShadeOf(spec.Accent);
             title = UiKit.Label(UiKit.Element(ribbon, "Title", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-60f, -24f)), spec.Title, 58f, Color.White, FontStyle.Bold);
             top = 100f;
         }
@@ -208,7 +208,7 @@ internal static class PopupKit
     public static Button CloseButton(RectTransform panel)
     {
         var rt = UiKit.Panel(panel, "Close", Vector2.One, Vector2.One, new Vector2(-22f, -22f), new Vector2(104f, 104f), Pink, 52f);
-        rt.GameObject.AddComponent<Shadow>().Color = new Color(Pink.R * 0.45f, Pink.G * 0.45f, Pink.B * 0.55f, 0.45f);
+        rt.GameObject.AddComponent<Shadow>().Color = UiKit.ShadeOf(Pink);
         var image = rt.GameObject.GetComponent<Image>()!;
         image.OutlineWidth = 6f;
         image.OutlineColor = Color.White;

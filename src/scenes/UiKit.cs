@@ -28,11 +28,26 @@ internal static class UiKit
     public static Button Button(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color color, string text, out Label label)
     {
         var rt = Panel(parent, name, anchor, anchor, pos, size, color, size.Y / 2f);
-        rt.GameObject.AddComponent<Shadow>(s => s.Color = new Color(color.R * 0.45f, color.G * 0.45f, color.B * 0.55f, 0.45f));
+        rt.GameObject.AddComponent<Shadow>(s => s.Color = ShadeOf(color));
         var b = rt.GameObject.AddComponent<Button>();
         label = Label(rt, text, size.Y * 0.42f, Color.White, FontStyle.Bold);
         return b;
     }
+
+    /// <summary>A rectangle showing <paramref name="texture"/>; presses go through it.</summary>
+    public static RectTransform Picture(Component parent, string name, Vector2 aMin, Vector2 aMax, Vector2 pos, Vector2 size, Texture texture)
+    {
+        var rt = Element(parent, name, aMin, aMax, pos, size);
+        rt.GameObject.AddComponent<Image>(i =>
+        {
+            i.Texture = texture;
+            i.RaycastTarget = false;
+        });
+        return rt;
+    }
+
+    /// <summary>The soft shadow under a coloured button or ribbon: its own colour, deepened and half clear.</summary>
+    public static Color ShadeOf(Color color) => new(color.R * 0.45f, color.G * 0.45f, color.B * 0.55f, 0.45f);
 
     /// <summary>A one-line text box: a soft rounded field with its text and grey placeholder on the left.</summary>
     public static InputField Input(Component parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string placeholder, ContentType type = ContentType.Standard, int limit = 0)

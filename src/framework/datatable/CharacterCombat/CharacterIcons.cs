@@ -30,13 +30,14 @@ public static class CharacterIcons
     {
         var rows = CharacterCombatTable.Rows;
         if (rows is null) return;
-        foreach (var row in rows)
-        {
-            var r = row;
-            string path = CharacterCombatRow.IconFolder + "/" + r.linkIcon;
-            try { Resources.Register(path, () => Draw(r.linkIcon, r.CharacterType, r.level, r.isSpecial)); }
-            catch (ArgumentException e) { Log.Error($"CharacterIcons - cannot register '{path}': {e.Message}"); }
-        }
+        foreach (var row in rows) Register(row);
+    }
+
+    private static void Register(CharacterCombatRow r)
+    {
+        string path = CharacterCombatRow.IconFolder + "/" + r.linkIcon;
+        try { Resources.Register(path, () => Draw(r.linkIcon, r.CharacterType, r.level, r.isSpecial)); }
+        catch (ArgumentException e) { Log.Error($"CharacterIcons - cannot register '{path}': {e.Message}"); }
     }
 
     /// <summary>
@@ -51,7 +52,7 @@ public static class CharacterIcons
         {
             var r = rows[i];
             if (r.Icon is not null) continue;
-            Resources.Register(CharacterCombatRow.IconFolder + "/" + r.linkIcon, () => Draw(r.linkIcon, r.CharacterType, r.level, r.isSpecial));
+            Register(r);
             _ = r.Icon;
         }
     }
