@@ -25,7 +25,11 @@ internal sealed partial class RenderSystem : IEngineSystem
     public static void Ensure() => _ = Current;
 
     // the UI's uploads (font atlases) are in the same list, so one release covers both layers
-    public void SceneUnloaded() => GpuResources.ReleaseForSceneUnload();
+    public void SceneUnloaded()
+    {
+        GpuResources.ReleaseForSceneUnload();
+        RenderSettings.Reset();
+    }
 
     public void Shutdown()
     {

@@ -61,12 +61,9 @@ public sealed class MergeBattleScene : ISceneBuilder
         camGo.Transform.LookAt(new Vector3(0f, 0f, -0.2f));
         // the board's bottom row stays above a banner and the lifted sell and fight row
         camGo.AddComponent<KeepViewClearOfBanner>();
-        RenderSettings.FogEnabled = false;
-        RenderSettings.DepthShadeEnabled = false;
-        RenderSettings.FogColor = Sky;
-        RenderSettings.FogStart = 24f;
-        RenderSettings.FogEnd = 70f;
-        RenderSettings.LightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+        // no fog and no pit shading (a scene starts from the defaults); the ambient of the hole level it follows
+        RenderSettings.AmbientSky = new Color(0.78f, 0.82f, 0.95f);
+        RenderSettings.AmbientGround = new Color(0.55f, 0.52f, 0.5f);
 
         Shape("Meadow", PrimitiveType.Plane, new Vector3(0f, -0.12f, 0f), new Vector3(4f, 1f, 4f), Color.FromHex("#9BE07A"));
         Shape("Board Base", PrimitiveType.Box, new Vector3(0f, -0.17f, -3.05f), new Vector3(6.9f, 0.2f, 5.1f), Color.FromHex("#C98A52"));
