@@ -46,7 +46,12 @@ public sealed class SgPassManagerTests : IDisposable
         Assert.Equal(64, File.ReadAllText(path).Length);
         Assert.Equal(pass, SgPassManager.GetOrCreateDbPassInFile(path, "0"));
 
-        Assert.ThrowsAny<Exception>(() => SgPassManager.GetOrCreateDbPassInFile(path, "other-id"));
+        // another id's key almost always breaks the padding; about one time in 256 the padding happens to read
+        // as valid and the unwrap hands back garbage instead, which must still not be this database's password
+        string? unwrapped = null;
+        try { unwrapped = SgPassManager.GetOrCreateDbPassInFile(path, "other-id"); }
+        catch (Exception) { }
+        Assert.NotEqual(pass, unwrapped);
         File.WriteAllText(path, "this is not base64!");
         Assert.Throws<FormatException>(() => SgPassManager.GetOrCreateDbPassInFile(path, "0"));
     }
